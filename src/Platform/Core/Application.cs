@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace Platform.Core;
+
+/// <summary>Facts about the running application, of the current host.</summary>
+public static class Application
+{
+    static ApplicationState S => GameHost.Current.AppState;
+
+    public static string version => S.version;
+    public static string productName => S.productName;
+    /// <summary>Directory for saves, settings and logs; created on start.</summary>
+    public static string persistentDataPath => S.persistentDataPath;
+    /// <summary>The folder holding the game's data files (configs, levels, fonts).</summary>
+    public static string assetsPath => S.assetsPath;
+    /// <summary>Frames per second the loop aims for; -1 means as fast as the display allows.</summary>
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    public static bool isDevelopmentBuild => S.isDevelopmentBuild;
+    public static bool isHeadless => S.isHeadless;
+
+    /// <summary>
+    /// Opens an http or https address in the system browser. Anything else is refused and logged,
+    /// so a bad setting can never launch a program or open a local file.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        return S.urlOpener(url);
+    }
+
+    public static bool IsWebAddress(string url)
+        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The default way to open an address: the desktop's opener, with the address as one argument.</summary>
+    public static bool OpenWithSystemBrowser(string url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo { UseShellExecute = false };
+            if (OperatingSystem.IsWindows()) { psi.FileName = "explorer"; }
+            else if (OperatingSystem.IsMacOS()) { psi.FileName = "open"; }
+            else { psi.FileName = "xdg-open"; }
+            psi.ArgumentList.Add(url);
+            using var p = Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The user's data home for this game: $XDG_DATA_HOME/CubicleClash, else ~/.local/share/CubicleClash (per OS equivalent).</summary>
+    public static string DefaultDataDirectory(string product = "CubicleClash")
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, product);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(local))
+            local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(local, product);
+    }
+
+    /// <summary>Finds the assets folder: $CUBICLE_ASSETS, else the first "assets" folder with a config folder above the program.</summary>
+    public static string FindAssetsDirectory()
+    {
+        var env = Environment.GetEnvironmentVariable("CUBICLE_ASSETS");
+        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "config"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}
+
+public sealed class ApplicationState
+{
+    public string version = typeof(ApplicationState).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+    public string productName = "Cubicle Clash";
+    public string persistentDataPath = "";
+    public string assetsPath = "";
+    public int targetFrameRate = -1;
+    public bool vSync = true;
+    public bool isDevelopmentBuild;
+    public bool isHeadless = true;
+    public Func<string, bool> urlOpener = Application.OpenWithSystemBrowser;
+}

@@ -1,0 +1,31 @@
+namespace Platform.Core;
+
+/// <summary>
+/// A background scene load. Progress climbs to 0.9 and stops there while
+/// <see cref="allowSceneActivation"/> is false; activation happens at the end of a frame.
+/// </summary>
+public sealed class AsyncOperation
+{
+    internal AsyncOperation(int buildIndex) => this.buildIndex = buildIndex;
+
+    public int buildIndex { get; }
+    public float progress { get; internal set; }
+    public bool isDone { get; internal set; }
+    /// <summary>While false the load holds at 0.9 and the current scene stays.</summary>
+    public bool allowSceneActivation { get; set; } = true;
+    internal int framesLoading;
+    internal bool cancelled;
+
+    /// <summary>Raised once, after the scene has been activated.</summary>
+    public event Action<AsyncOperation>? completed;
+
+    internal void Complete()
+    {
+        progress = 1f;
+        isDone = true;
+        completed?.Invoke(this);
+    }
+
+    /// <summary>Awaitable: resumes once the scene is active.</summary>
+    public Tasks.AsyncOperationAwaiter GetAwaiter() => new(this);
+}

@@ -1,0 +1,111 @@
+using Platform.Tasks;
+
+namespace Platform.Core;
+
+public sealed partial class GameHost
+{
+    static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
+    static readonly Action<Behaviour> CallUpdate = static b => b.Update();
+    static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
+    Action<Exception>? _reportException;
+
+    /// <summary>Maximum physics steps one frame may run; a slow frame drops the rest instead of spiralling.</summary>
+    public int MaxFixedStepsPerFrame = 8;
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    public void Tick(float dt)
+    {
+        MakeCurrent();
+        _reportException ??= ReportException;
+        var t = TimeState;
+        dt = MathF.Max(0f, dt);
+        t.frameCount++;
+        t.unscaledDeltaTime = dt;
+        t.unscaledTime += dt;
+        t.deltaTime = MathF.Min(dt, 1f / 3f) * t.timeScale;
+        t.time += t.deltaTime;
+
+        try { Input.BeginFrame(); } catch (Exception e) { ReportException(e); }
+        SceneManager.AdvanceLoads();
+        Lifecycle.RunStarts();
+
+        RunFixedSteps(t);
+
+        Lifecycle.RunStarts();
+        Lifecycle.Updates.Walk(CallUpdate, _reportException);
+        _syncContext.Pump();
+        Scheduler.Run(WaitPoint.Update);
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.Update());
+
+        Lifecycle.LateUpdates.Walk(CallLateUpdate, _reportException);
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.LateUpdate());
+
+        if (Renderer != null)
+        {
+            try { Renderer.Render(this); } catch (Exception e) { ReportException(e); }
+        }
+
+        Scheduler.Run(WaitPoint.EndOfFrame);
+        RunDestroys(t);
+        SceneManager.ActivateReadyLoads();
+    }
+
+    void RunFixedSteps(TimeState t)
+    {
+        float fixedDt = t.fixedDeltaTime;
+        t.fixedAccumulator += MathF.Min(t.deltaTime, t.maximumDeltaTime);
+        int steps = 0;
+        while (t.fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            t.fixedAccumulator -= fixedDt;
+            steps++;
+            t.inFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdates.Walk(CallFixedUpdate, _reportException!);
+                for (int i = 0; i < _systems.Count; i++)
+                {
+                    var s = _systems[i];
+                    try { s.FixedStep(fixedDt); } catch (Exception e) { ReportException(e); }
+                }
+                t.fixedTime += fixedDt;
+                Scheduler.Run(WaitPoint.FixedStep);
+            }
+            finally { t.inFixedStep = false; }
+        }
+        if (steps == MaxFixedStepsPerFrame && t.fixedAccumulator > fixedDt) t.fixedAccumulator = 0;
+    }
+
+    void RunDestroys(TimeState t)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = _delayedDestroys[i];
+            if (t.time >= at - 1e-9) { _delayedDestroys.RemoveAt(i); QueueDestroy(obj, 0); }
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    void Guard(HostSystem s, Action<HostSystem> call)
+    {
+        try { call(s); } catch (Exception e) { ReportException(e); }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> each (tests and headless runs).</summary>
+    public void Run(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Tick(dt);
+    }
+
+    /// <summary>Ticks until the condition holds or <paramref name="maxFrames"/> pass; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Tick(dt);
+        }
+        return condition();
+    }
+}

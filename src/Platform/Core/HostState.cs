@@ -1,0 +1,25 @@
+namespace Platform.Core;
+
+/// <summary>
+/// Per-host storage for state that the game exposes through statics. Each <see cref="GameHost"/>
+/// owns its own bag, so two hosts (or two tests) never see each other's values.
+/// </summary>
+public sealed class HostState
+{
+    readonly Dictionary<Type, object> _items = new();
+
+    /// <summary>The state of type <typeparamref name="T"/> of the current host, created on first use.</summary>
+    public static T Get<T>() where T : class, new() => GameHost.Current.State.GetOrCreate<T>();
+
+    public T GetOrCreate<T>() where T : class, new()
+    {
+        if (!_items.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            _items[typeof(T)] = value;
+        }
+        return (T)value;
+    }
+
+    public void Clear() => _items.Clear();
+}

@@ -1,0 +1,141 @@
+namespace Platform.Core;
+
+/// <summary>
+/// Runs Awake, OnEnable, Start, OnDisable and OnDestroy at the right moments and keeps the lists of
+/// behaviours that get the frame callbacks. Inside a deferred scope (scene builds, prefab instantiation)
+/// lifecycle calls wait until the whole tree exists, then run in creation order.
+/// </summary>
+public sealed class Lifecycle
+{
+    readonly GameHost _host;
+    internal readonly BehaviourList Updates = new(b => b._updateSlot, (b, s) => b._updateSlot = s);
+    internal readonly BehaviourList FixedUpdates = new(b => b._fixedSlot, (b, s) => b._fixedSlot = s);
+    internal readonly BehaviourList LateUpdates = new(b => b._lateSlot, (b, s) => b._lateSlot = s);
+    readonly List<Behaviour> _startQueue = new();
+    readonly List<Behaviour> _startBatch = new();
+    readonly List<Component> _deferred = new();
+    readonly HashSet<Component> _deferredSet = new();
+    int _deferDepth;
+
+    internal Lifecycle(GameHost host) => _host = host;
+
+    /// <summary>Number of behaviours receiving Update (for diagnostics and benchmarks).</summary>
+    public int UpdateCount => Updates.Count;
+
+    public void BeginDefer() => _deferDepth++;
+
+    public void EndDefer()
+    {
+        if (--_deferDepth > 0) return;
+        // Awake may create more objects; those run immediately since the scope is closed.
+        for (int i = 0; i < _deferred.Count; i++)
+        {
+            var c = _deferred[i];
+            _deferredSet.Remove(c);
+            Apply(c);
+        }
+        _deferred.Clear();
+    }
+
+    /// <summary>Brings a component's lifecycle state in line with its object's activity and its enabled flag.</summary>
+    internal void Refresh(Component c)
+    {
+        if (_deferDepth > 0)
+        {
+            if (_deferredSet.Add(c)) _deferred.Add(c);
+            return;
+        }
+        Apply(c);
+    }
+
+    void Apply(Component c)
+    {
+        if (c._destroyed || c._gameObject == null) return;
+        var go = c._gameObject;
+        if (go._activeInHierarchy && !c._awoken)
+        {
+            c._awoken = true;
+            Guard(c, static x => { if (x is Behaviour b) b.Awake(); else x.AwakeInternal(); });
+            if (c._destroyed || go._destroyed) return;
+        }
+        if (c is not Behaviour beh)
+        {
+            // Engine components (renderers, colliders…) follow activity through their internal hooks.
+            bool wantInternal = go._activeInHierarchy && c.IsEnabledForLifecycle && c._awoken;
+            if (wantInternal != c._internalRunning)
+            {
+                c._internalRunning = wantInternal;
+                Guard(c, wantInternal ? static x => x.EnableInternal() : static x => x.DisableInternal());
+            }
+            return;
+        }
+        bool want = go._activeInHierarchy && beh.enabled && beh._awoken;
+        if (want == beh._running) return;
+        beh._running = want;
+        if (want)
+        {
+            Guard(beh, static x => ((Behaviour)x).OnEnable());
+            if (!beh._running) return; // disabled itself in OnEnable
+            if (beh._callbacks.Update) Updates.Add(beh);
+            if (beh._callbacks.FixedUpdate) FixedUpdates.Add(beh);
+            if (beh._callbacks.LateUpdate) LateUpdates.Add(beh);
+            if (!beh._started && !beh._startQueued) { beh._startQueued = true; _startQueue.Add(beh); }
+        }
+        else
+        {
+            Updates.Remove(beh);
+            FixedUpdates.Remove(beh);
+            LateUpdates.Remove(beh);
+            Guard(beh, static x => ((Behaviour)x).OnDisable());
+        }
+    }
+
+    /// <summary>Runs Start for every behaviour enabled since the last pass; objects made during Start also start now.</summary>
+    internal void RunStarts()
+    {
+        for (int round = 0; round < 16 && _startQueue.Count > 0; round++)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            for (int i = 0; i < _startBatch.Count; i++)
+            {
+                var b = _startBatch[i];
+                b._startQueued = false;
+                if (b._started || b._destroyed) continue;
+                if (!b._running) continue; // starts when enabled again
+                b._started = true;
+                if (b._callbacks.Start) Guard(b, static x => ((Behaviour)x).Start());
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    /// <summary>Disables and destroys a component (no check of its object).</summary>
+    internal void DestroyComponent(Component c)
+    {
+        if (c._destroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b._running)
+            {
+                b._running = false;
+                Updates.Remove(b); FixedUpdates.Remove(b); LateUpdates.Remove(b);
+                Guard(b, static x => ((Behaviour)x).OnDisable());
+            }
+            if (b._awoken) Guard(b, static x => ((Behaviour)x).OnDestroy());
+        }
+        else
+        {
+            if (c._internalRunning) { c._internalRunning = false; Guard(c, static x => x.DisableInternal()); }
+            if (c._awoken) Guard(c, static x => x.DestroyInternal());
+        }
+        c._destroyed = true;
+    }
+
+    void Guard(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { _host.ReportException(e); }
+    }
+}
