@@ -15,6 +15,8 @@ public sealed class GameObject : EngineObject
     public string tag = "Untagged";
     /// <summary>Physics layer, 0 to 31.</summary>
     public int layer;
+    /// <summary>Never moves after the scene is built: the renderer may merge its meshes.</summary>
+    public bool isStatic;
 
     /// <summary>Creates an active object at the root of the scene being built (or the active scene).</summary>
     public GameObject(string name = "GameObject") : this(name, null) { }
