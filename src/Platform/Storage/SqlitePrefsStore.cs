@@ -1,0 +1,190 @@
+using Microsoft.Data.Sqlite;
+
+namespace Platform.Storage;
+
+/// <summary>
+/// The settings store on one SQLite file (one table, WAL journal). Every row is loaded when the store
+/// opens; reads never touch the disk; writes wait in memory until <see cref="Flush"/> commits them in
+/// one transaction. A file that cannot be used is moved aside and replaced by a fresh one; when no file
+/// can be used at all the store keeps working in memory only. Nothing here throws for a bad file.
+/// Thread-safe, though the game calls it from the main thread.
+/// </summary>
+public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
+{
+    /// <summary>How long a flush waits for another process holding the write lock before it gives up (and retries at the next flush).</summary>
+    const int DefaultBusyTimeoutSeconds = 2;
+
+    readonly PrefsTable _table = new();
+    readonly Action<string> _log;
+    readonly int _busyTimeoutSeconds;
+    SqliteConnection? _db;
+    SqliteCommand? _upsert;
+    SqliteCommand? _delete;
+    SqliteCommand? _deleteAll;
+    bool _flushFailing;
+    bool _disposed;
+
+    /// <summary>
+    /// Opens (or creates) the database at <paramref name="databasePath"/>, creating its directory if needed, and
+    /// loads every stored value. <paramref name="log"/> receives one line per problem (default: standard error).
+    /// </summary>
+    public SqlitePrefsStore(string databasePath, Action<string>? log = null)
+        : this(databasePath, log, DefaultBusyTimeoutSeconds)
+    {
+    }
+
+    internal SqlitePrefsStore(string databasePath, Action<string>? log, int busyTimeoutSeconds)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
+        _log = log ?? Console.Error.WriteLine;
+        _busyTimeoutSeconds = busyTimeoutSeconds;
+        this.databasePath = Path.GetFullPath(databasePath);
+        Open();
+    }
+
+    /// <summary>Full path of the database file.</summary>
+    public string databasePath { get; }
+
+    /// <summary>False when no database could be used and values live only until the process ends.</summary>
+    public bool isPersistent => _db != null;
+
+    /// <summary>True while some write has not reached the disk (after a failed flush, until one succeeds).</summary>
+    public bool hasPendingWrites => _table.hasPendingWrites;
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => _table.HasKey(key);
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0) =>
+        _table.TryGet(key, PrefKind.Int, out var v) ? v.intValue : defaultValue;
+
+    /// <inheritdoc />
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _table.TryGet(key, PrefKind.Float, out var v) ? v.floatValue : defaultValue;
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "") =>
+        _table.TryGet(key, PrefKind.String, out var v) ? v.stringValue! : defaultValue;
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value)
+    {
+        ThrowIfDisposed();
+        _table.Set(key, PrefValue.Of(value));
+    }
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value)
+    {
+        ThrowIfDisposed();
+        _table.Set(key, PrefValue.Of(value));
+    }
+
+    /// <inheritdoc />
+    public void SetString(string key, string value)
+    {
+        ThrowIfDisposed();
+        _table.Set(key, PrefValue.Of(value ?? string.Empty));
+    }
+
+    /// <inheritdoc />
+    public void DeleteKey(string key)
+    {
+        ThrowIfDisposed();
+        _table.Delete(key);
+    }
+
+    /// <inheritdoc />
+    public void DeleteAll()
+    {
+        ThrowIfDisposed();
+        _table.DeleteAll();
+    }
+
+    /// <summary>
+    /// Commits every buffered write in one transaction; does nothing when there is none. When the disk
+    /// refuses the commit the error is logged, nothing is applied, and the writes stay pending for the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        ThrowIfDisposed();
+        lock (_table.syncRoot)
+        {
+            if (!_table.hasPendingWrites)
+                return;
+            if (_db == null)
+            {
+                // In-memory fallback: there is nowhere to write to, and keeping the writes would only grow.
+                _table.MarkFlushed();
+                return;
+            }
+            int writes = _table.pendingCount;
+            try
+            {
+                Commit(_db);
+            }
+            catch (SqliteException e)
+            {
+                // Log only the first failure in a row: the game flushes on every change.
+                if (!_flushFailing)
+                    _log($"Stored settings: could not save to {databasePath} ({e.Message}); keeping {writes} change(s) in memory and retrying at the next save.");
+                _flushFailing = true;
+                return;
+            }
+            _table.MarkFlushed();
+            if (_flushFailing)
+            {
+                _flushFailing = false;
+                _log($"Stored settings: saved to {databasePath} again after the earlier failure.");
+            }
+        }
+    }
+
+    /// <summary>Flushes whatever is still pending and closes the database.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Flush();
+        if (_table.hasPendingWrites)
+            _log($"Stored settings: {_table.pendingCount} change(s) could not be saved to {databasePath} before closing.");
+        _disposed = true;
+        CloseDatabase();
+    }
+
+    void Commit(SqliteConnection db)
+    {
+        // IMMEDIATE takes the write lock up front, so a busy file fails before anything is written.
+        using var tx = db.BeginTransaction(deferred: false);
+        if (_table.deleteAllPending)
+            Run(_deleteAll!, tx);
+        foreach (var (key, value) in _table.pending)
+        {
+            if (value.kind == PrefKind.None)
+            {
+                _delete!.Parameters[0].Value = key;
+                Run(_delete, tx);
+                continue;
+            }
+            _upsert!.Parameters[0].Value = key;
+            _upsert.Parameters[1].Value = (int)value.kind;
+            _upsert.Parameters[2].Value = value.kind switch
+            {
+                PrefKind.Int => value.intValue,
+                // The driver refuses to bind NaN; NULL stands for it and loading maps it back.
+                PrefKind.Float => float.IsNaN(value.floatValue) ? DBNull.Value : (double)value.floatValue,
+                _ => value.stringValue!,
+            };
+            Run(_upsert, tx);
+        }
+        tx.Commit();
+    }
+
+    static void Run(SqliteCommand command, SqliteTransaction tx)
+    {
+        command.Transaction = tx;
+        command.ExecuteNonQuery();
+    }
+
+    void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}

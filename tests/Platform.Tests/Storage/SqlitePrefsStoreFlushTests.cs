@@ -1,0 +1,144 @@
+using Microsoft.Data.Sqlite;
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+/// <summary>Writes reach the file only at Flush, all at once, and a failed flush loses nothing.</summary>
+public sealed class SqlitePrefsStoreFlushTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+    readonly List<string> _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    string DbPath => _folder.File("prefs.db");
+
+    SqlitePrefsStore Open(string? path = null) => new(path ?? DbPath, _log.Add);
+
+    [Fact]
+    public void WritesAreBufferedUntilFlush()
+    {
+        using var writer = Open();
+        writer.SetInt("coins", 120);
+        writer.SetString("skin", "7");
+        using (var early = Open())
+        {
+            Assert.False(early.HasKey("coins"));
+            Assert.False(early.HasKey("skin"));
+        }
+        Assert.Equal(120, writer.GetInt("coins")); // the writer reads its own pending writes
+
+        writer.Flush();
+        Assert.False(writer.hasPendingWrites);
+        using (var late = Open())
+        {
+            Assert.Equal(120, late.GetInt("coins"));
+            Assert.Equal("7", late.GetString("skin"));
+        }
+
+        writer.DeleteKey("coins");
+        using (var beforeDelete = Open())
+            Assert.True(beforeDelete.HasKey("coins"));
+        writer.Flush();
+        using (var afterDelete = Open())
+        {
+            Assert.False(afterDelete.HasKey("coins"));
+            Assert.Equal("7", afterDelete.GetString("skin"));
+        }
+    }
+
+    [Fact]
+    public void DeleteAllClearsTheFileAtFlushAndKeepsLaterWrites()
+    {
+        using var store = Open();
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.Flush();
+
+        store.DeleteAll();
+        store.SetInt("c", 3);
+        Assert.False(store.HasKey("a"));
+        using (var before = Open())
+            Assert.True(before.HasKey("a") && before.HasKey("b") && !before.HasKey("c"));
+
+        store.Flush();
+        using var after = Open();
+        Assert.False(after.HasKey("a"));
+        Assert.False(after.HasKey("b"));
+        Assert.Equal(3, after.GetInt("c"));
+    }
+
+    [Fact]
+    public void FlushedValuesSurviveAProcessKill()
+    {
+        // A kill leaves the files exactly as they are right after Flush returns, with the connection
+        // still open: the commit lives in the -wal file, not yet in the main file. Copy that state.
+        var store = Open();
+        store.SetInt("Level", 5);
+        store.SetString("SelectedStoreItem", "3");
+        store.Flush();
+        store.SetInt("Level", 6); // pending only: must not be there after the "kill"
+
+        string killed = Path.Combine(_folder.path, "killed");
+        Directory.CreateDirectory(killed);
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(DbPath + suffix))
+                File.Copy(DbPath + suffix, Path.Combine(killed, "prefs.db" + suffix));
+        }
+        Assert.True(File.Exists(Path.Combine(killed, "prefs.db-wal")));
+
+        using (var restarted = Open(Path.Combine(killed, "prefs.db")))
+        {
+            Assert.Equal(5, restarted.GetInt("Level"));
+            Assert.Equal("3", restarted.GetString("SelectedStoreItem"));
+        }
+        store.Dispose();
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void AFailedFlushKeepsEveryPendingWriteForTheNextOne()
+    {
+        using var store = new SqlitePrefsStore(DbPath, _log.Add, busyTimeoutSeconds: 1);
+        store.SetInt("kept", 1);
+        store.Flush();
+        store.SetInt("coins", 50);
+        store.DeleteKey("kept");
+
+        // Another process holding the write lock makes the commit fail, the way a disk error would;
+        // file permissions can't be used because the tests may run as root.
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using var otherTx = other.BeginTransaction(deferred: false);
+            store.Flush();
+            store.Flush(); // a second failure in a row is not logged again
+            Assert.True(store.hasPendingWrites);
+            Assert.Equal(50, store.GetInt("coins"));
+        }
+        var failure = Assert.Single(_log);
+        Assert.Contains(DbPath, failure);
+
+        using (var meanwhile = Open())
+        {
+            Assert.False(meanwhile.HasKey("coins"));
+            Assert.True(meanwhile.HasKey("kept")); // nothing of the failed flush was applied
+        }
+
+        store.Flush();
+        Assert.False(store.hasPendingWrites);
+        using var after = Open();
+        Assert.Equal(50, after.GetInt("coins"));
+        Assert.False(after.HasKey("kept"));
+    }
+
+    [Fact]
+    public void DisposeFlushesWhatIsPending()
+    {
+        using (var store = Open())
+            store.SetFloat("volume", 0.5f);
+        using var reopened = Open();
+        Assert.Equal(0.5f, reopened.GetFloat("volume"));
+    }
+}
