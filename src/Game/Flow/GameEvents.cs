@@ -1,0 +1,144 @@
+using Implementations.Boss;
+using Implementations.Data;
+using Modules.Saves;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Tasks;
+
+namespace Implementations.Managers;
+
+using UI = Modules.UI.UI;
+
+/// <summary>
+/// The event hub of the game. Raisers call an event with <c>GameEvents.Instance.OnGameStart?.Invoke()</c>;
+/// listeners add themselves when enabled and remove themselves when disabled. A process-wide
+/// singleton: the first instance survives scene loads, a later copy destroys its own object at once.
+/// </summary>
+public sealed class GameEvents : Behaviour
+{
+    static GameEventsState S => HostState.Get<GameEventsState>();
+
+    /// <summary>The live hub, or null before the first one has been created.</summary>
+    public static GameEvents? Instance => S.Instance is { } hub && hub ? hub : null;
+
+    /// <summary>Designer record with the panel pauses; the loaded game settings when not assigned.</summary>
+    public GameSettings? settings;
+
+    /// <summary>Seconds of game time played in the current level: reset at the start, grows while <see cref="GameManager.CanPlay"/>.</summary>
+    public float timer;
+
+    public Action? OnGameStart;
+    public Action? OnWinFinish;
+    public Action? OnBossWin;
+    public Action? OnGameLose;
+    public Action? OnNextLevel;
+    public Action? OnRestartEvent;
+    public Action? OnPlayerGetHit;
+    public Action? OnPlayerGetThrowBall;
+    public Action? OnEnemyDie;
+    public Action? OnEnemyTrigger;
+    public Action? OnBossMode;
+    public Action? OnBossReady;
+    public Action<bool>? OnActiveBillBoard;
+    public Action<Mesh, bool>? OnMeshSelect;
+    public Action<BossMode>? OnBossStart;
+    public Action<float>? OnBossHit;
+
+    bool _isInstance;
+    Action? _gameStart, _gameWin, _gameLose, _restartGame;
+    readonly List<TimedSequence> _panelSequences = new();
+
+    GameSettings Settings => settings ??= GameManager.GameSettings;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        S.Instance = this;
+        _isInstance = true;
+        DontDestroyOnLoad(gameObject);
+        _gameStart = GameStart;
+        _gameWin = GameWin;
+        _gameLose = GameLose;
+        _restartGame = RestartGame;
+        OnGameStart += _gameStart;
+        OnWinFinish += _gameWin;
+        OnGameLose += _gameLose;
+        OnRestartEvent += _restartGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isInstance) return;
+        OnGameStart -= _gameStart;
+        OnWinFinish -= _gameWin;
+        OnGameLose -= _gameLose;
+        OnRestartEvent -= _restartGame;
+        if (ReferenceEquals(S.Instance, this)) S.Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.CanPlay) timer += Time.deltaTime;
+    }
+
+    void GameStart()
+    {
+        Quillet.NotifyLevelStart(Saves.LevelComplete.Value + 1);
+        EventsAnalytics.Instance?.LevelStart();
+        timer = 0f;
+        GameManager.CanPlay = true;
+        OnActiveBillBoard?.Invoke(true);
+        UI.Instance?.Open((int)Modules.UI.PanelId.GamePanel, null);
+    }
+
+    void GameWin()
+    {
+        TimedSequence.Start(this, StopPlayAfterWin);
+        Track(TimedSequence.Start(this, OpenWinPanelAfterPause));
+    }
+
+    async Task StopPlayAfterWin()
+    {
+        await Wait.Seconds(1f);
+        GameManager.CanPlay = false;
+    }
+
+    async Task OpenWinPanelAfterPause()
+    {
+        await Wait.Seconds(Settings.UIPauseTimeOnWin);
+        UI.Instance?.Open((int)Modules.UI.PanelId.WinPanel, null);
+    }
+
+    void GameLose()
+    {
+        Quillet.NotifyLevelCompleted(Saves.LevelComplete.Value + 1, false);
+        EventsAnalytics.Instance?.LevelLose(timer);
+        GameManager.CanPlay = false;
+        Track(TimedSequence.Start(this, OpenLosePanelAfterPause));
+    }
+
+    async Task OpenLosePanelAfterPause()
+    {
+        await Wait.Seconds(Settings.UIpauseTimeOnLose);
+        UI.Instance?.Open((int)Modules.UI.PanelId.LosePanel, null);
+    }
+
+    void RestartGame()
+    {
+        // A result panel still waiting for its pause would pop up over the restarted level.
+        for (int i = 0; i < _panelSequences.Count; i++) _panelSequences[i].Stop();
+        _panelSequences.Clear();
+        GameManager.ReloadActiveScene();
+    }
+
+    void Track(TimedSequence sequence)
+    {
+        for (int i = _panelSequences.Count - 1; i >= 0; i--)
+            if (!_panelSequences[i].isRunning) _panelSequences.RemoveAt(i);
+        if (sequence.isRunning) _panelSequences.Add(sequence);
+    }
+}

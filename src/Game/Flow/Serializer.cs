@@ -1,0 +1,81 @@
+using System.Formats.Nrbf;
+using Platform.Core;
+
+namespace Modules.Saves;
+
+/// <summary>
+/// Saves small records to "&lt;persistent data directory&gt;/&lt;name&gt;.dat" in the MS-NRBF
+/// object-graph format. Supported shapes: primitives, strings, arrays of those, and
+/// [Serializable] classes or structs whose fields are of those types. Loading decodes the file
+/// without ever creating a type the file names: only the requested type is built, and a file
+/// holding anything else is refused.
+/// </summary>
+public static class Serializer
+{
+    /// <summary>The stored record, or the default of <typeparamref name="T"/> when the file is missing (silently) or unusable (logged).</summary>
+    public static T? Load<T>(string filename)
+    {
+        string path = PathOf(filename);
+        if (!File.Exists(path)) return default;
+        try
+        {
+            SerializationRecord root;
+            using (var stream = File.OpenRead(path)) root = NrbfDecoder.Decode(stream);
+            return (T)NrbfObjectReader.Read(root, typeof(T));
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+            return default;
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/>; a failure is passed on. The file is replaced only once the
+    /// whole record has been encoded and written, so a failed save never leaves a damaged file.
+    /// </summary>
+    public static void Save<T>(string filename, T data)
+    {
+        byte[] bytes = NrbfWriter.Encode(data);
+        string path = PathOf(filename);
+        string temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes the file; a failure is logged.</summary>
+    public static void Delete(string filename)
+    {
+        try
+        {
+            File.Delete(PathOf(filename));
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    public static bool IsFileExist(string filename) => File.Exists(PathOf(filename));
+
+    static string PathOf(string filename) => Application.persistentDataPath + "/" + filename + ".dat";
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
