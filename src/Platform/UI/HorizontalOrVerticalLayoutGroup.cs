@@ -1,0 +1,138 @@
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Places the children in one row or column. With child control on an axis the group sets the
+/// children's sizes from their min, preferred and flexible sizes (see <see cref="LayoutUtility"/>);
+/// force-expand hands spare space to every child.
+/// </summary>
+public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+{
+    /// <summary>Gap between neighbours in canvas units.</summary>
+    public float spacing { get; set; }
+    /// <summary>Spare width goes to the children (as if each were flexible).</summary>
+    public bool childForceExpandWidth { get; set; } = true;
+    /// <summary>Spare height goes to the children (as if each were flexible).</summary>
+    public bool childForceExpandHeight { get; set; } = true;
+    /// <summary>The group sets the children's widths; otherwise it only places them.</summary>
+    public bool childControlWidth { get; set; } = true;
+    /// <summary>The group sets the children's heights; otherwise it only places them.</summary>
+    public bool childControlHeight { get; set; } = true;
+    /// <summary>Places the last child first.</summary>
+    public bool reverseArrangement { get; set; }
+
+    protected abstract bool isVertical { get; }
+
+    public override float GetMinSize(int axis) { CollectChildren(); Calc(axis, out float min, out _, out _); return min; }
+    public override float GetPreferredSize(int axis) { CollectChildren(); Calc(axis, out _, out float preferred, out _); return preferred; }
+
+    public override void SetLayout()
+    {
+        CollectChildren();
+        if (rectChildren.Count == 0) return;
+        Place(0);
+        Place(1);
+    }
+
+    bool Controls(int axis) => axis == 0 ? childControlWidth : childControlHeight;
+    bool Expands(int axis) => axis == 0 ? childForceExpandWidth : childForceExpandHeight;
+
+    void ChildSizes(RectTransform child, int axis, out float min, out float preferred, out float flexible)
+    {
+        if (!Controls(axis))
+        {
+            var r = child.rect;
+            min = axis == 0 ? r.width : r.height;
+            preferred = min;
+            flexible = 0;
+        }
+        else
+        {
+            min = LayoutUtility.GetMinSize(child, axis);
+            preferred = LayoutUtility.GetPreferredSize(child, axis);
+            flexible = MathF.Max(0, LayoutUtility.GetFlexibleSize(child, axis));
+        }
+        if (Expands(axis)) flexible = MathF.Max(flexible, 1f);
+    }
+
+    void Calc(int axis, out float totalMin, out float totalPreferred, out float totalFlexible)
+    {
+        float pad = axis == 0 ? padding.horizontal : padding.vertical;
+        bool alongOther = isVertical ^ (axis == 1);
+        totalMin = pad; totalPreferred = pad; totalFlexible = 0;
+        int n = rectChildren.Count;
+        for (int i = 0; i < n; i++)
+        {
+            ChildSizes(rectChildren[i], axis, out float min, out float preferred, out float flexible);
+            if (alongOther)
+            {
+                totalMin = MathF.Max(min + pad, totalMin);
+                totalPreferred = MathF.Max(preferred + pad, totalPreferred);
+                totalFlexible = MathF.Max(flexible, totalFlexible);
+            }
+            else
+            {
+                totalMin += min + spacing;
+                totalPreferred += preferred + spacing;
+                totalFlexible += flexible;
+            }
+        }
+        if (!alongOther && n > 0) { totalMin -= spacing; totalPreferred -= spacing; }
+        totalPreferred = MathF.Max(totalMin, totalPreferred);
+    }
+
+    void Place(int axis)
+    {
+        var r = rectTransform.rect;
+        float size = axis == 0 ? r.width : r.height;
+        bool alongOther = isVertical ^ (axis == 1);
+        bool control = Controls(axis);
+        float alignment = GetAlignmentOnAxis(axis);
+        int n = rectChildren.Count;
+        if (alongOther)
+        {
+            float inner = size - (axis == 0 ? padding.horizontal : padding.vertical);
+            for (int i = 0; i < n; i++)
+            {
+                var child = rectChildren[i];
+                ChildSizes(child, axis, out float min, out float preferred, out float flexible);
+                float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                float start = GetStartOffset(axis, required);
+                if (control) SetChildAlongAxis(child, axis, start, required);
+                else
+                {
+                    var cr = child.rect;
+                    float offsetInCell = (required - (axis == 0 ? cr.width : cr.height)) * alignment;
+                    SetChildAlongAxis(child, axis, start + offsetInCell);
+                }
+            }
+            return;
+        }
+
+        Calc(axis, out float totalMin, out float totalPreferred, out float totalFlexible);
+        float pos = axis == 0 ? padding.left : padding.top;
+        float flexibleMultiplier = 0;
+        float surplus = size - totalPreferred;
+        if (surplus > 0)
+        {
+            if (totalFlexible == 0) pos = GetStartOffset(axis, totalPreferred - (axis == 0 ? padding.horizontal : padding.vertical));
+            else flexibleMultiplier = surplus / totalFlexible;
+        }
+        float minMaxLerp = totalMin != totalPreferred ? Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0f, 1f) : 0f;
+        for (int k = 0; k < n; k++)
+        {
+            var child = rectChildren[reverseArrangement ? n - 1 - k : k];
+            ChildSizes(child, axis, out float min, out float preferred, out float flexible);
+            float childSize = min + (preferred - min) * minMaxLerp + flexible * flexibleMultiplier;
+            if (control) SetChildAlongAxis(child, axis, pos, childSize);
+            else
+            {
+                var cr = child.rect;
+                float offsetInCell = (childSize - (axis == 0 ? cr.width : cr.height)) * alignment;
+                SetChildAlongAxis(child, axis, pos + offsetInCell);
+            }
+            pos += childSize + spacing;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.UI;
+
+/// <summary>Told when the pointer that went down on this object is released (wherever it is then).</summary>
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
