@@ -1,0 +1,105 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    void CreateBody(Rigidbody rb)
+    {
+        var tf = rb.transform;
+        var b = World.CreateRigidBody();
+        b.Tag = rb;
+        var rot = tf.rotation;
+        b.Position = (tf.position + Vector3.Transform(rb._com, rot)).ToJ();
+        b.Orientation = rot.ToJ();
+        b.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.AffectedByGravity = rb.useGravity;
+        b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        b.AllowedMotion = LinearMotion(rb.constraints);
+        b.BeginCollide += _onBeginCollide;
+        b.EndCollide += _onEndCollide;
+        rb._body = b;
+        rb._syncedVersion = tf.version;
+        rb._teleport = false;
+        rb._kinematicMoving = false;
+        if (!rb.isKinematic)
+        {
+            b.Velocity = rb.StoredVelocity.ToJ();
+            b.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        }
+        rb.ClearStoredVelocity();
+        ApplyDamping(rb);
+        MarkBodyDirty(rb);
+        _jointsDirty = true;
+    }
+
+    void DestroyBody(Rigidbody rb)
+    {
+        var b = rb._body!;
+        for (int i = rb._colliders.Count - 1; i >= 0; i--)
+        {
+            var c = rb._colliders[i];
+            ForgetPairs(c);
+            if (c._shape != null) _shapesById.Remove(c._shape.ShapeId);
+            c._shape = null;
+            c._attached = null;
+            c._placed = false;
+            c._geometryDirty = true;
+        }
+        rb._colliders.Clear();
+        // Removing the body also removes its contacts and joints inside the solver.
+        World.Remove(b);
+        rb._body = null;
+        rb.ClearPendingForces();
+        rb.ClearStoredVelocity();
+        _jointsDirty = true;
+        _triggerListDirty = true;
+    }
+
+    internal static MotionAxes LinearMotion(RigidbodyConstraints c)
+    {
+        var m = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) m &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) m &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) m &= ~MotionAxes.LinearZ;
+        return m;
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        var b = rb._body;
+        if (b == null) return;
+        var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType == type) return;
+        b.MotionType = type;
+        // A body let go by its transform starts from rest, like one that was never swept.
+        b.Velocity = default;
+        b.AngularVelocity = default;
+        rb._kinematicMoving = false;
+        // Start from the transform's pose, which code may have moved since the last step.
+        rb._teleport = true;
+        ApplyDamping(rb);
+        b.SetActivationState(true);
+    }
+
+    internal void ApplyConstraints(Rigidbody rb)
+    {
+        var b = rb._body;
+        if (b != null)
+        {
+            b.AllowedMotion = LinearMotion(rb.constraints);
+            MarkBodyDirty(rb);
+        }
+    }
+
+    void ApplyDamping(Rigidbody rb)
+    {
+        var b = rb._body;
+        if (b == null) return;
+        if (rb.isKinematic) { b.Damping = (0f, 0f); return; }
+        // Per-second drag turned into the solver's per-step velocity loss.
+        float lin = rb.drag * _lastDt, ang = rb.angularDrag * _lastDt;
+        b.Damping = (lin / (1f + lin), ang / (1f + ang));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Platform.Physics;
+
+public sealed partial class Rigidbody
+{
+    // Everything is gathered here and turned into velocity changes at the start of the next step,
+    // so the result does not depend on what else changed on the body in between (mass, kinematic).
+    Vector3 _force, _acceleration, _impulse, _velocityChange;
+    Vector3 _torque, _angularAcceleration, _angularImpulse, _angularVelocityChange;
+    internal bool _hasPendingForces;
+
+    /// <summary>Adds a force (or impulse, see <paramref name="mode"/>) at the centre of mass in world axes. Ignored by kinematic bodies.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsFinite(force)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _force += force; break;
+            case ForceMode.Acceleration: _acceleration += force; break;
+            case ForceMode.Impulse: _impulse += force; break;
+            default: _velocityChange += force; break;
+        }
+        _hasPendingForces = true;
+    }
+
+    /// <summary>Same as <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
+    public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
+
+    /// <summary>Adds a force given in the body's own axes (x right, y up, z forward).</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force)
+        => AddForce(Vector3.Transform(force, CurrentRotation()), mode);
+
+    /// <summary>Same as <see cref="AddRelativeForce(Vector3, ForceMode)"/>.</summary>
+    public void AddRelativeForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddRelativeForce(new Vector3(x, y, z), mode);
+
+    /// <summary>Adds a torque in N·m about world axes (or an angular impulse, see <paramref name="mode"/>).</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsFinite(torque)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _torque += torque; break;
+            case ForceMode.Acceleration: _angularAcceleration += torque; break;
+            case ForceMode.Impulse: _angularImpulse += torque; break;
+            default: _angularVelocityChange += torque; break;
+        }
+        _hasPendingForces = true;
+    }
+
+    /// <summary>Same as <see cref="AddTorque(Vector3, ForceMode)"/>.</summary>
+    public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
+
+    /// <summary>Adds a torque about the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+        => AddTorque(Vector3.Transform(torque, CurrentRotation()), mode);
+
+    /// <summary>Same as <see cref="AddRelativeTorque(Vector3, ForceMode)"/>.</summary>
+    public void AddRelativeTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddRelativeTorque(new Vector3(x, y, z), mode);
+
+    /// <summary>Adds a force at a world point: it pushes the centre of mass and turns the body about it.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsFinite(force) || !IsFinite(position)) return;
+        AddForce(force, mode);
+        // Mass-independent modes still turn the body by the torque of the equivalent force.
+        var f = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
+        var torque = Vector3.Cross(position - worldCenterOfMass, f);
+        AddTorque(torque, mode is ForceMode.Force or ForceMode.Acceleration ? ForceMode.Force : ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// Pushes the body away from <paramref name="explosionPosition"/> with <paramref name="explosionForce"/>,
+    /// fading linearly to zero at <paramref name="explosionRadius"/> (0 = no falloff). A positive
+    /// <paramref name="upwardsModifier"/> moves the apparent centre down, lifting the body more.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        var center = worldCenterOfMass;
+        var origin = explosionPosition - new Vector3(0, upwardsModifier, 0);
+        var d = center - origin;
+        float dist = d.Length();
+        if (explosionRadius > 0 && dist > explosionRadius) return;
+        float falloff = explosionRadius > 0 ? 1f - dist / explosionRadius : 1f;
+        var dir = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        AddForce(dir * (explosionForce * falloff), mode);
+    }
+
+    internal void ClearPendingForces()
+    {
+        _force = _acceleration = _impulse = _velocityChange = default;
+        _torque = _angularAcceleration = _angularImpulse = _angularVelocityChange = default;
+        _hasPendingForces = false;
+    }
+
+    /// <summary>The velocity changes the gathered forces cause over a step of <paramref name="dt"/> seconds.</summary>
+    internal void TakePendingForces(float dt, Quaternion rot, out Vector3 dv, out Vector3 dw)
+    {
+        float invMass = 1f / _mass;
+        dv = (_force * dt + _impulse) * invMass + _acceleration * dt + _velocityChange;
+        var angularImpulse = _torque * dt + _angularImpulse;
+        var local = Vector3.Transform(angularImpulse, Quaternion.Conjugate(rot));
+        dw = Vector3.Transform(JitterMath.Mul(_invInertiaLocal, local), rot) + _angularAcceleration * dt + _angularVelocityChange;
+        ClearPendingForces();
+    }
+}
