@@ -1,0 +1,24 @@
+namespace Bench;
+
+/// <summary>Small helpers shared by the benchmarks.</summary>
+internal static class BenchStats
+{
+    public static double Median(double[] values)
+    {
+        var copy = (double[])values.Clone();
+        Array.Sort(copy);
+        int n = copy.Length;
+        return n == 0 ? 0 : n % 2 == 1 ? copy[n / 2] : (copy[n / 2 - 1] + copy[n / 2]) / 2;
+    }
+
+    public static void Print(string name, double value, string format = "F1")
+        => Console.WriteLine($"{name} {value.ToString(format, System.Globalization.CultureInfo.InvariantCulture)}");
+
+    /// <summary>Reads "--name N" from the arguments, or the fallback.</summary>
+    public static int IntOption(string[] args, string name, int fallback)
+    {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name && int.TryParse(args[i + 1], out int v)) return v;
+        return fallback;
+    }
+}

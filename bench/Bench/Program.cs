@@ -1,0 +1,15 @@
+using Bench;
+
+// Each benchmark prints plain "name value" lines so runs can be compared with a diff.
+var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["render"] = RenderBench.Run,
+    ["frame"] = FrameBench.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"Usage: Bench <{string.Join("|", benchmarks.Keys)}> [options]");
+    return 2;
+}
+return run(args[1..]);

@@ -1,0 +1,20 @@
+namespace App;
+
+/// <summary>What the command line asked for. Null or false means "not given".</summary>
+public sealed class CommandLineOptions
+{
+    public string? DataDirectory;
+    public bool Reset;
+    public bool Headless;
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames;
+    public string? ScreenshotPath;
+    public string? SceneName;
+    public int? Level;
+    public bool Development;
+    public bool Autoplay;
+    public int? Levels;
+    public bool Report;
+    public int? Seed;
+    public bool Help;
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Platform.Core;
+using Platform.Rendering.Raylib;
+using Platform.Storage;
+
+namespace App;
+
+/// <summary>Creates the host for a command line and runs its main loop, windowed or headless.</summary>
+public static class GameApp
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+    public const string NoDisplayMessage = "No display found (DISPLAY/WAYLAND_DISPLAY unset or unreachable); run with --headless to play without a window.";
+
+    /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then).</summary>
+    public const int ScreenshotFrame = 30;
+
+    static volatile bool _interrupted;
+
+    /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
+    public static int Run(CommandLineOptions options)
+    {
+        if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.SceneName}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            return ExitUsage;
+        }
+        // Raylib kills the process when it cannot reach a display, so decide before touching it.
+        if (!options.Headless && !RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitFailure;
+        }
+
+        string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use data directory '{dataDir}': {e.Message}");
+            return ExitFailure;
+        }
+        string prefsPath = Path.Combine(dataDir, "prefs.db");
+        if (options.Reset) DeleteSettings(prefsPath);
+
+        int seed = options.Seed ?? Environment.TickCount;
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataDirectory = dataDir,
+            DevelopmentBuild = options.Development,
+            Headless = options.Headless,
+            LogToConsole = true,
+            LogFile = true,
+            RandomSeed = seed,
+            ScreenWidth = RaylibWindow.DefaultWidth,
+            ScreenHeight = RaylibWindow.DefaultHeight,
+        });
+        host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Info, msg));
+        host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+        if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
+
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    static void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // The first Ctrl+C ends the loop cleanly so settings are flushed; a second one kills.
+        if (_interrupted) return;
+        _interrupted = true;
+        e.Cancel = true;
+    }
+
+    static void DeleteSettings(string prefsPath)
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            var f = prefsPath + suffix;
+            try { if (File.Exists(f)) File.Delete(f); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not delete '{f}': {e.Message}");
+            }
+        }
+    }
+
+    static int RunHeadless(GameHost host, CommandLineOptions options)
+    {
+        const float dt = 1f / 60f;
+        GameBootstrap.Start(host, options);
+        if (options.Frames is int frames)
+        {
+            for (int i = 0; i < frames && !_interrupted; i++) host.Tick(dt);
+            return ExitOk;
+        }
+        // No frame count: play in real time until interrupted.
+        var clock = Stopwatch.StartNew();
+        double next = 0;
+        while (!_interrupted)
+        {
+            host.Tick(dt);
+            next += dt;
+            double wait = next - clock.Elapsed.TotalSeconds;
+            if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            else if (wait < -0.25) next = clock.Elapsed.TotalSeconds;   // fell far behind: do not race to catch up
+        }
+        return ExitOk;
+    }
+
+    static int RunWindowed(GameHost host, CommandLineOptions options)
+    {
+        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        RaylibWindow.Open(host, vsync: host.AppState.vSync, targetFps: fps);
+        var renderer = new RaylibRenderer();
+        bool? shotOk = null;
+        renderer.ScreenshotSaved += (_, ok) => shotOk = ok;
+        try
+        {
+            host.Input = new RaylibInput();
+            host.Renderer = renderer;
+            GameBootstrap.Start(host, options);
+
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            int frame = 0, appliedFps = fps;
+            while (!_interrupted && !RaylibWindow.closeRequested)
+            {
+                RaylibWindow.SyncScreen(host);
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = frame == 0 ? 1f / 60f : (float)Math.Min(now - last, 0.25);
+                last = now;
+                host.Tick(dt);
+                frame++;
+
+                if (options.ScreenshotPath != null && frame == ScreenshotFrame) renderer.RequestScreenshot(options.ScreenshotPath);
+                if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
+                if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
+
+                int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+                if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }
+            }
+            return ExitOk;
+        }
+        finally
+        {
+            host.Renderer = null;
+            renderer.Dispose();
+            // Objects go before the window so their GPU copies are freed while the context exists.
+            RaylibWindow.Close();
+        }
+    }
+}

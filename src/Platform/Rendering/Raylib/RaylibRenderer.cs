@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Platform.Rendering.Raylib;
+
+/// <summary>
+/// Draws a host's frame with raylib: each base camera in order of depth (clearing as it asks),
+/// then its overlay stack, then the screen-space overlay (UI). Static renderers are merged into a
+/// few big meshes; repeated meshes of other renderers are drawn instanced, with per-object colours.
+/// Transparent surfaces come after opaque ones, back to front, then trails and particles, and the
+/// UI (<see cref="RaylibUiPass"/>) on top.
+/// Needs an open window (see <see cref="RaylibWindow"/>); create it after the window opens.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Called after the UI each frame, for extra screen-space drawing (debug overlays); optional.</summary>
+    public static Action<GameHost>? DrawOverlay;
+
+    readonly RaylibMeshCache _meshes = new();
+    readonly RaylibTextureCache _textures = new();
+    readonly RaylibStaticBatches _static = new();
+    readonly List<Camera> _baseCameras = new();
+    RaylibShaderSet? _shaders;
+    RlMaterial _material;
+    bool _ready, _disposed;
+    int _frame;
+    string? _screenshotPath;
+
+    /// <summary>Counts of the last frame, for benchmarks and the debug overlay.</summary>
+    public RenderStats stats;
+
+    /// <summary>Raised after a requested screenshot was written (path, success).</summary>
+    public event Action<string, bool>? ScreenshotSaved;
+
+    /// <summary>Saves the next finished frame (3D and UI) as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public bool screenshotPending => _screenshotPath != null;
+
+    void EnsureResources()
+    {
+        if (_ready) return;
+        _shaders = new RaylibShaderSet();
+        _material = LoadMaterialDefault();
+        CreateEffectResources();
+        _ready = true;
+    }
+
+    public void Render(GameHost host)
+    {
+        if (_disposed) return;
+        EnsureResources();
+        _frame++;
+        stats = default;
+        BeginDrawing();
+        try
+        {
+            var reg = host.FindSystem<RenderRegistry>();
+            int drawn = 0;
+            if (reg != null)
+            {
+                _static.Update(reg);
+                stats.staticObjects = _static.objectCount;
+                stats.staticMeshes = _static.chunks.Count;
+                CollectBaseCameras(reg);
+                for (int i = 0; i < _baseCameras.Count; i++)
+                {
+                    var cam = _baseCameras[i];
+                    DrawCamera(host, reg, cam, clear: true);
+                    drawn++;
+                    for (int k = 0; k < cam.stack.Count; k++)
+                    {
+                        var overlay = cam.stack[k];
+                        if (overlay == null || !overlay.isActiveAndEnabled || ReferenceEquals(overlay, cam)) continue;
+                        ClearDepth();
+                        DrawCamera(host, reg, overlay, clear: false);
+                    }
+                }
+            }
+            if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
+            stats.cameras = drawn;
+            try { RaylibUiPass.Draw(host); }
+            catch (Exception e) { host.ReportException(e); }
+            try { DrawOverlay?.Invoke(host); }
+            catch (Exception e) { host.ReportException(e); }
+            if (_screenshotPath != null) SaveScreenshot(host);
+        }
+        finally { EndDrawing(); }
+
+        if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); }
+    }
+
+    void CollectBaseCameras(RenderRegistry reg)
+    {
+        _baseCameras.Clear();
+        var cams = reg.cameras;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            if (c.renderType != CameraRenderType.Base || !c.isActiveAndEnabled) continue;
+            // Stable insertion by depth: equal depths keep the order they were enabled in.
+            int at = _baseCameras.Count;
+            while (at > 0 && _baseCameras[at - 1].depth > c.depth) at--;
+            _baseCameras.Insert(at, c);
+        }
+    }
+
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    void SaveScreenshot(GameHost host)
+    {
+        var path = _screenshotPath!;
+        _screenshotPath = null;
+        bool ok;
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = LoadImageFromScreen();
+            ok = ExportImage(img, path);
+            UnloadImage(img);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            host.Log.Write(LogLevel.Error, $"Screenshot '{path}' could not be saved: {e.Message}");
+            ok = false;
+        }
+        host.Log.Write(ok ? LogLevel.Info : LogLevel.Error, ok ? $"Screenshot saved: {path}" : $"Screenshot '{path}' could not be written.");
+        ScreenshotSaved?.Invoke(path, ok);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!_ready) return;
+        RaylibUiPass.Unload();
+        _static.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        DisposeEffectResources();
+        _shaders?.Dispose();
+        // The default material's maps array is ours to free; its shader and texture belong to raylib.
+        unsafe { MemFree(_material.Maps); }
+    }
+}
+
+/// <summary>What the last frame drew.</summary>
+public struct RenderStats
+{
+    public int cameras, drawCalls, instancedBatches, instances, staticMeshes, staticObjects, transparent, culled;
+}

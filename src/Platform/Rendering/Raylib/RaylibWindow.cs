@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using Platform.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Rendering.Raylib;
+
+/// <summary>
+/// The game window. Raylib crashes the process when it cannot reach a display, so always ask
+/// <see cref="DisplayAvailable"/> first and make no raylib call at all when it says no.
+/// </summary>
+public static partial class RaylibWindow
+{
+    public const string DefaultTitle = "Cubicle Clash";
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>
+    /// True when a window can be opened: on Linux DISPLAY must name an X server that accepts a
+    /// connection (the bundled raylib speaks X11 only, so a Wayland session needs XWayland).
+    /// Makes no raylib call.
+    /// </summary>
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        try
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d == IntPtr.Zero) return false;
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return false;
+        }
+    }
+
+    public static bool isOpen { get; private set; }
+
+    /// <summary>Opens the window (resizable, Escape does not close it) and makes the screen size of <paramref name="host"/> match.</summary>
+    public static void Open(GameHost host, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle, bool vsync = true, int targetFps = 60, bool msaa = true)
+    {
+        if (isOpen) return;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(width, height, title);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Math.Max(0, targetFps));
+        isOpen = true;
+        SyncScreen(host);
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public static bool closeRequested => isOpen && WindowShouldClose();
+
+    /// <summary>Copies the window size into the host's screen state (call once per frame; cheap).</summary>
+    public static void SyncScreen(GameHost host)
+    {
+        if (!isOpen) return;
+        var s = host.ScreenState;
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w > 0 && h > 0 && (s.width != w || s.height != h)) { s.width = w; s.height = h; }
+    }
+
+    /// <summary>Frames per second to aim for; 0 runs unthrottled.</summary>
+    public static void SetFrameRate(int fps) { if (isOpen) SetTargetFPS(Math.Max(0, fps)); }
+
+    public static void Close()
+    {
+        if (!isOpen) return;
+        CloseWindow();
+        isOpen = false;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class MeshTests
+{
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.Capsule, 1f, 2f, 1f)]
+    [InlineData(PrimitiveType.Cylinder, 1f, 2f, 1f)]
+    [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
+    [InlineData(PrimitiveType.Quad, 1f, 1f, 0f)]
+    public void PrimitivesHaveUnitySizesCentredOnTheOrigin(PrimitiveType type, float x, float y, float z)
+    {
+        var m = Mesh.Primitive(type);
+        Assert.True(Vector3.Distance(m.bounds.center, Vector3.Zero) < 1e-4f, $"centre {m.bounds.center}");
+        Assert.True(Vector3.Distance(m.bounds.size, new Vector3(x, y, z)) < 1e-3f, $"size {m.bounds.size}");
+        Assert.Same(m, Mesh.Primitive(type));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Plane)]
+    [InlineData(PrimitiveType.Quad)]
+    public void PrimitiveTrianglesFaceAlongTheirNormals(PrimitiveType type)
+    {
+        var m = Mesh.Primitive(type);
+        var v = m.vertices; var n = m.normals; var t = m.triangles;
+        Assert.Equal(v.Length, n.Length);
+        Assert.Equal(v.Length, m.uv.Length);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            Assert.True(face.LengthSquared() > 1e-12f, $"degenerate triangle {i / 3}");
+            Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0, $"triangle {i / 3} is wound backwards");
+        }
+        foreach (var normal in n) Assert.Equal(1f, normal.Length(), 3);
+    }
+
+    [Fact]
+    public void ClosedPrimitivesPointTheirNormalsOutward()
+    {
+        foreach (var type in new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder })
+        {
+            var m = Mesh.Primitive(type);
+            for (int i = 0; i < m.vertexCount; i++)
+                Assert.True(Vector3.Dot(m.normals[i], m.vertices[i]) > 0, $"{type} vertex {i} points inward");
+        }
+        Assert.All(Mesh.Primitive(PrimitiveType.Quad).normals, nn => Assert.Equal(-Vector3.UnitZ, nn));
+        Assert.All(Mesh.Primitive(PrimitiveType.Plane).normals, nn => Assert.Equal(Vector3.UnitY, nn));
+    }
+
+    [Fact]
+    public void RecalculateNormalsFollowsUnityWinding()
+    {
+        // Clockwise as seen from -Z (the viewer in front of a quad facing -Z): up, then right.
+        var m = new Mesh
+        {
+            vertices = new[] { new Vector3(0, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0) },
+            triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        m.RecalculateNormals();
+        Assert.All(m.normals, n => Assert.Equal(-Vector3.UnitZ, n));
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0), m.bounds.center);
+    }
+
+    [Fact]
+    public void EditsBumpTheVersionAndClonesAreIndependent()
+    {
+        var copy = Mesh.Primitive(PrimitiveType.Cube).Clone();
+        int v = copy.version;
+        copy.vertices[0] = new Vector3(5, 5, 5);
+        copy.MarkModified();
+        copy.RecalculateBounds();
+        Assert.NotEqual(v, copy.version);
+        Assert.Equal(5f, copy.bounds.max.X);
+        Assert.Equal(0.5f, Mesh.Primitive(PrimitiveType.Cube).bounds.max.X);
+        Assert.False(copy.isPrimitive);
+    }
+
+    [Fact]
+    public void TransformedBoundsEncloseTheRotatedBox()
+    {
+        var b = new Bounds(Vector3.Zero, new Vector3(2, 1, 1));
+        var m = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(10, 0, 0);
+        var t = b.Transformed(m);
+        Assert.True(Vector3.Distance(t.center, new Vector3(10, 0, 0)) < 1e-4f);
+        Assert.True(Vector3.Distance(t.size, new Vector3(1, 1, 2)) < 1e-4f);
+    }
+}
