@@ -95,13 +95,13 @@ public static class GameApp
         GameBootstrap.Start(host, options);
         if (options.Frames is int frames)
         {
-            for (int i = 0; i < frames && !_interrupted; i++) host.Tick(dt);
-            return ExitOk;
+            for (int i = 0; i < frames && !_interrupted && !host.AppState.quitRequested; i++) host.Tick(dt);
+            return host.AppState.exitCode;
         }
         // No frame count: play in real time until interrupted.
         var clock = Stopwatch.StartNew();
         double next = 0;
-        while (!_interrupted)
+        while (!_interrupted && !host.AppState.quitRequested)
         {
             host.Tick(dt);
             next += dt;
@@ -109,7 +109,7 @@ public static class GameApp
             if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
             else if (wait < -0.25) next = clock.Elapsed.TotalSeconds;   // fell far behind: do not race to catch up
         }
-        return ExitOk;
+        return host.AppState.exitCode;
     }
 
     static int RunWindowed(GameHost host, CommandLineOptions options)
@@ -128,7 +128,7 @@ public static class GameApp
             var clock = Stopwatch.StartNew();
             double last = 0;
             int frame = 0, appliedFps = fps;
-            while (!_interrupted && !RaylibWindow.closeRequested)
+            while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 RaylibWindow.SyncScreen(host);
                 double now = clock.Elapsed.TotalSeconds;
@@ -144,7 +144,7 @@ public static class GameApp
                 int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }
             }
-            return ExitOk;
+            return host.AppState.exitCode;
         }
         finally
         {

@@ -18,6 +18,9 @@ public static class Application
     public static bool isDevelopmentBuild => S.isDevelopmentBuild;
     public static bool isHeadless => S.isHeadless;
 
+    /// <summary>Asks the main loop to end after the current frame (settings are flushed on the way out).</summary>
+    public static void Quit(int exitCode = 0) { S.quitRequested = true; S.exitCode = exitCode; }
+
     /// <summary>
     /// Opens an http or https address in the system browser. Anything else is refused and logged,
     /// so a bad setting can never launch a program or open a local file.
@@ -90,5 +93,7 @@ public sealed class ApplicationState
     public bool vSync = true;
     public bool isDevelopmentBuild;
     public bool isHeadless = true;
+    public bool quitRequested;
+    public int exitCode;
     public Func<string, bool> urlOpener = Application.OpenWithSystemBrowser;
 }

@@ -1,0 +1,45 @@
+using App;
+
+namespace Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--level", "x")]
+    [InlineData("stray")]
+    public void Unknown_or_malformed_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Known_flags_are_read_in_both_spellings()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames=600", "--data-dir", "/tmp/x", "--level", "3", "--dev", "--seed", "7" }, out var o, out _));
+        Assert.True(o.Headless);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal("/tmp/x", o.DataDirectory);
+        Assert.Equal(3, o.Level);
+        Assert.True(o.Development);
+        Assert.Equal(7, o.Seed);
+    }
+
+    [Fact]
+    public void A_headless_run_of_600_frames_exits_zero_and_keeps_its_data_in_the_data_directory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames", "600", "--data-dir", dir, "--seed", "1" }, out var o, out _));
+            Assert.Equal(GameApp.ExitOk, GameApp.Run(o));
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+            Assert.True(File.Exists(Path.Combine(dir, "game.log")));
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+}
