@@ -24,12 +24,13 @@ public static class PuppetBench
         int steps = BenchStats.IntOption(args, "--steps", 500);
         int ragdolls = BenchStats.IntOption(args, "--ragdolls", 20);
         int props = BenchStats.IntOption(args, "--props", 50);
+        int redrop = BenchStats.IntOption(args, "--redrop", 25);
         using var host = new GameHost();
         var puppets = new List<PuppetMaster>();
         host.SceneManager.LoadSceneImmediate(new SceneDefinition("physics-bench", _ => Build(puppets, ragdolls, props)));
         var world = host.GetSystem<PhysicsWorld>();
 
-        for (int i = 0; i < 150; i++) Frame(host, puppets, i);   // warm up: JIT, pools, first falls
+        for (int i = 0; i < 150; i++) Frame(host, puppets, i, 25);   // warm up: JIT, pools, first falls
 
         var total = new double[steps];
         var solver = new double[steps];
@@ -40,7 +41,7 @@ public static class PuppetBench
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            Frame(host, puppets, 150 + i);
+            Frame(host, puppets, 150 + i, redrop);
             total[i] = sw.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             solver[i] = world.lastStepMilliseconds;
@@ -58,17 +59,20 @@ public static class PuppetBench
         return 0;
     }
 
-    /// <summary>One frame of exactly one physics step; every 25 steps one ragdoll is stood up to fall again.</summary>
-    static void Frame(GameHost host, List<PuppetMaster> puppets, int step)
+    /// <summary>One frame of exactly one physics step; every <paramref name="redrop"/> steps (0 = never) one ragdoll is stood up to fall again.</summary>
+    static void Frame(GameHost host, List<PuppetMaster> puppets, int step, int redrop)
     {
-        if (step % 25 == 0 && puppets.Count > 0)
+        if (redrop > 0 && puppets.Count > 0)
         {
-            var p = puppets[step / 25 % puppets.Count];
-            p.gameObject.SetActive(false);
-            p.gameObject.SetActive(true);
+            if (step % redrop == 0)
+            {
+                var p = puppets[step / redrop % puppets.Count];
+                p.gameObject.SetActive(false);
+                p.gameObject.SetActive(true);
+            }
+            else if (step % redrop == 1)
+                puppets[step / redrop % puppets.Count].muscles[2].rigidbody.AddForce(new Vector3(0.4f, 0, -1.5f), ForceMode.VelocityChange);
         }
-        if (step % 25 == 1 && puppets.Count > 0)
-            puppets[(step - 1) / 25 % puppets.Count].muscles[2].rigidbody.AddForce(new Vector3(0.4f, 0, -1.5f), ForceMode.VelocityChange);
         host.Tick(Step);
     }
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Platform.Animation;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Puppet;
+
+namespace Platform.Tests.Puppet;
+
+public class SwitchingTests
+{
+    [Fact]
+    public void Switching_off_hands_the_rig_back_to_the_animator_and_switching_on_snaps_to_its_pose()
+    {
+        using var s = new PuppetScene();
+        s.Floor();
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Walk);
+        var twin = s.Figure("twin", Vector3.Zero, HumanoidClips.Walk, puppet: false);
+        var puppet = fig.Puppet;
+        foreach (var m in puppet.muscles) m.props.mapPosition = true;
+        puppet.pinWeight = 0f;
+        puppet.muscleWeight = 0f;
+        s.Frames(1);
+        fig.Muscle(HumanBone.Chest).rigidbody.AddForce(new Vector3(0, 0, -2f), ForceMode.VelocityChange);
+        s.Frames(90);
+        Assert.True(fig.Bone(HumanBone.Hips).position.Y < 0.6f, "the limp puppet should have dropped the rig");
+
+        puppet.gameObject.SetActive(false);
+        s.Frames(1);
+        for (int i = 0; i < HumanoidRig.BoneCount; i++)
+        {
+            var mine = fig.Bone((HumanBone)i);
+            var other = twin.Bone((HumanBone)i);
+            Assert.True(MathUtil.Angle(mine.localRotation, other.localRotation) < 0.01f, $"{mine.name} keeps a ragdoll rotation");
+            Assert.True(Vector3.Distance(mine.localPosition, other.localPosition) < 1e-5f, $"{mine.name} keeps a ragdoll position");
+        }
+
+        // Walk on while off, then switch on mid-stride: the parts start on the bones, at rest.
+        fig.root.transform.position += new Vector3(0, 0, 2);
+        twin.root.transform.position += new Vector3(0, 0, 2);
+        s.Frames(7);
+        var poseAtSwitch = new Dictionary<string, Vector3>();
+        foreach (var m in puppet.muscles) poseAtSwitch[m.name] = twin.Bone(Enum.Parse<HumanBone>(m.name)).position;
+        puppet.gameObject.SetActive(true);
+        s.Frames(1);
+        foreach (var m in puppet.muscles)
+        {
+            Assert.True(Vector3.Distance(m.transform.position, poseAtSwitch[m.name]) < 0.01f, $"{m.name} did not start on its bone");
+            Assert.True(m.rigidbody.velocity.Length() < 0.5f, $"{m.name} started with {m.rigidbody.velocity.Length():F2} m/s");
+        }
+    }
+
+    [Fact]
+    public void Switched_off_puppet_has_no_bodies_in_the_physics_world()
+    {
+        using var s = new PuppetScene();
+        s.Floor();
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Idle(HumanoidIdle.Simple));
+        s.Frames(2);
+        int parts = fig.Puppet.muscles.Length;
+        int withPuppet = s.SolverBodies;
+        Assert.True(parts >= 12, $"only {parts} parts");
+
+        fig.Puppet.gameObject.SetActive(false);
+        s.Frames(2);
+        Assert.Equal(withPuppet - parts, s.SolverBodies);
+        Assert.Equal(0, s.Host.GetSystem<PuppetSystem>().activeCount);
+
+        fig.Puppet.gameObject.SetActive(true);
+        s.Frames(2);
+        Assert.Equal(withPuppet, s.SolverBodies);
+    }
+
+    /// <summary>
+    /// Enemies switch their puppets off at start and on again mid-animation; the joints must still
+    /// measure their limits from the rest pose, not from whatever pose the rig had at the first switch-on.
+    /// </summary>
+    [Fact]
+    public void First_switch_on_in_a_bent_pose_keeps_the_limits_measured_from_rest()
+    {
+        using var s = new PuppetScene();
+        var fig = s.Figure("enemy", new Vector3(0, 2, 0), null);
+        fig.Puppet.gameObject.SetActive(false);
+        var knee = fig.Bone(HumanBone.LeftLowerLeg);
+        knee.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 70f * MathF.PI / 180f);
+        s.Frames(3);
+
+        fig.Puppet.gameObject.SetActive(true);
+        s.Frames(3);
+        var hinge = Assert.IsType<HingeJoint>(fig.Muscle(HumanBone.LeftLowerLeg).joint);
+        Assert.InRange(hinge.angle, 65f, 75f);
+    }
+}
