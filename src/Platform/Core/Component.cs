@@ -15,6 +15,8 @@ public abstract class Component : EngineObject
     public bool TryGetComponent<T>(out T component) where T : class => _gameObject.TryGetComponent(out component);
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentsInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => _gameObject.GetComponentsInChildren(results, includeInactive);
+    public void GetComponents<T>(List<T> results) where T : class => _gameObject.GetComponents(results);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>Called by the object when the component is attached and its owner is active; before any other callback.</summary>
