@@ -46,7 +46,7 @@ public sealed class GameEvents : Behaviour
 
     bool _isInstance;
     Action? _gameStart, _gameWin, _gameLose, _restartGame;
-    readonly List<TimedSequence> _panelSequences = new();
+    readonly List<TimedSequence> _pendingSequences = new();
 
     GameSettings Settings => settings ??= GameManager.GameSettings;
 
@@ -97,7 +97,7 @@ public sealed class GameEvents : Behaviour
 
     void GameWin()
     {
-        TimedSequence.Start(this, StopPlayAfterWin);
+        Track(TimedSequence.Start(this, StopPlayAfterWin));
         Track(TimedSequence.Start(this, OpenWinPanelAfterPause));
     }
 
@@ -129,16 +129,16 @@ public sealed class GameEvents : Behaviour
 
     void RestartGame()
     {
-        // A result panel still waiting for its pause would pop up over the restarted level.
-        for (int i = 0; i < _panelSequences.Count; i++) _panelSequences[i].Stop();
-        _panelSequences.Clear();
+        // A result panel (or the stop of play after a win) still waiting would hit the restarted level.
+        for (int i = 0; i < _pendingSequences.Count; i++) _pendingSequences[i].Stop();
+        _pendingSequences.Clear();
         GameManager.ReloadActiveScene();
     }
 
     void Track(TimedSequence sequence)
     {
-        for (int i = _panelSequences.Count - 1; i >= 0; i--)
-            if (!_panelSequences[i].isRunning) _panelSequences.RemoveAt(i);
-        if (sequence.isRunning) _panelSequences.Add(sequence);
+        for (int i = _pendingSequences.Count - 1; i >= 0; i--)
+            if (!_pendingSequences[i].isRunning) _pendingSequences.RemoveAt(i);
+        if (sequence.isRunning) _pendingSequences.Add(sequence);
     }
 }

@@ -1,0 +1,74 @@
+using Modules.Saves;
+using Platform.Core;
+using Platform.Sdk;
+using Platform.Tasks;
+
+namespace Implementations.Managers;
+
+/// <summary>
+/// In the start-up scene: preloads the level the player is due to play and shows it once the
+/// publisher facade has initialised the SDKs and remote configuration is ready; then shows the
+/// banner area.
+/// </summary>
+public sealed class SceneLoader : Behaviour
+{
+    /// <summary>Placeholder of the banner area; hidden until the level is shown. Must survive the scene change.</summary>
+    public GameObject? banner;
+    AsyncOperation? _asyncLoad;
+    Action? _loadGameScene;
+    Func<Task>? _sequence;
+    bool _loading;
+
+    /// <summary>The background load of the level scene, once started.</summary>
+    public AsyncOperation? asyncLoad => _asyncLoad;
+
+    protected override void Awake()
+    {
+        if (banner != null) banner.SetActive(false);
+        _loadGameScene = LoadGameScene;
+        _sequence = LoadGameSceneSequence;
+        Quillet.OnInitialized += _loadGameScene;
+    }
+
+    protected override void OnDestroy() => Quillet.OnInitialized -= _loadGameScene;
+
+    protected override void Start()
+    {
+        var scenes = GameHost.Current.SceneManager;
+        int level = Saves.CurrentLevel.Value;
+        if (level < 1 || level >= scenes.sceneCountInBuildSettings)
+        {
+            // A stored index from a build with more levels: play the first level rather than fail.
+            Log.Warning($"Stored level {level} is not in the build ({scenes.sceneCountInBuildSettings} scenes); starting at level 1.");
+            level = 1;
+            Saves.CurrentLevel.Value = level;
+        }
+        if (scenes.sceneCountInBuildSettings < 2)
+        {
+            Log.Error("The build list has no level scenes; the start-up scene stays on screen.");
+            return;
+        }
+        _asyncLoad = scenes.LoadSceneAsync(level);
+        _asyncLoad.allowSceneActivation = false;
+        // The facade may have finished before this scene existed (a second start-up scene).
+        if (Quillet.IsInitialized) LoadGameScene();
+    }
+
+    /// <summary>Shows the preloaded level as soon as remote configuration is ready and the load is ready to activate.</summary>
+    public void LoadGameScene()
+    {
+        if (_loading) return;
+        _loading = true;
+        TimedSequence.Start(this, _sequence!);
+    }
+
+    async Task LoadGameSceneSequence()
+    {
+        var token = destroyCancellationToken;
+        await Wait.Until(static () => SdkServices.remoteConfig is not { } sdk || sdk.isRemoteConfigReady, token);
+        await Wait.Until(() => _asyncLoad != null && _asyncLoad.progress >= 0.9f, token);
+        _asyncLoad!.allowSceneActivation = true;
+        if (banner != null) banner.SetActive(true);
+        AdvertisingAdapter.Instance?.LoadBanner();
+    }
+}

@@ -1,0 +1,159 @@
+using Game.Scenes;
+using Implementations.Managers;
+using Implementations.UI;
+using Modules.Saves;
+using Modules.UI;
+using Platform.Core;
+using Platform.Sdk;
+
+namespace Game.Tests.Flow;
+
+public sealed class StartupSceneTests
+{
+    [Fact]
+    public void The_stored_level_is_preloaded_and_shown_once_the_sdks_are_initialised()
+    {
+        using var run = new GameRun();
+        Saves.CurrentLevel.Value = 3;
+        run.StartGame();
+        run.Tick(2);
+        var loader = run.Find<SceneLoader>();
+        var banner = loader.banner!;
+        Assert.Equal(3, loader.asyncLoad!.buildIndex);
+        Assert.False(banner.activeSelf);
+        Assert.False(SdkServices.remoteConfig!.isRemoteConfigReady);
+        Assert.Equal(0, run.ActiveIndex);
+
+        bool bannerBeforeLevel = false;
+        run.Host.SceneManager.sceneLoaded += s => bannerBeforeLevel |= s.buildIndex == 3 && !banner.activeSelf;
+        run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
+
+        Assert.True(Quillet.IsInitialized);
+        Assert.True(SdkServices.remoteConfig!.isRemoteConfigReady);
+        Assert.Equal(3, run.ActiveIndex);
+        Assert.False(bannerBeforeLevel);
+        Assert.True(banner.activeInHierarchy);
+        run.Tick();
+        Assert.True(run.Showing(PanelId.StartPanel));
+    }
+
+    [Fact]
+    public void A_slow_preload_shows_the_level_in_the_frame_it_becomes_ready()
+    {
+        using var run = new GameRun();
+        run.Host.SceneManager.asyncLoadFrames = 90;
+        run.StartGame();
+        run.UntilOrFail(() => Quillet.IsInitialized && SdkServices.remoteConfig!.isRemoteConfigReady, "the SDKs", 300);
+        var loader = run.Find<SceneLoader>();
+        var op = loader.asyncLoad!;
+        var banner = loader.banner!;
+        Assert.True(op.progress < 0.9f);
+
+        int readyFrame = -1, shownFrame = -1;
+        while (shownFrame < 0 && run.Host.TimeState.frameCount < 400)
+        {
+            run.Tick();
+            if (readyFrame < 0 && op.progress >= 0.9f) readyFrame = run.Host.TimeState.frameCount;
+            if (run.ActiveIndex == 1) shownFrame = run.Host.TimeState.frameCount;
+        }
+        Assert.Equal(readyFrame, shownFrame);
+        Assert.True(banner.activeSelf);
+    }
+
+    [Fact]
+    public void The_first_launch_waits_for_consent_and_later_launches_skip_the_pop_up()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        using (var first = new GameRun(consentGiven: false, prefs: prefs).StartGame())
+        {
+            first.UntilOrFail(() => EngineObject.FindFirstObjectByType<AcceptPrivacyPolicyButton>() != null, "the consent pop-up", 10);
+            first.Seconds(3f);
+            Assert.Equal(0, first.ActiveIndex);
+            Assert.False(Quillet.IsInitialized);
+            Assert.False(SdkServices.remoteConfig!.isInitialized);
+
+            first.Tap(first.Find<AcceptPrivacyPolicyButton>());
+            first.Tick(2);
+            Assert.Equal(1, prefs.GetInt(Quillet.GDPR_KEY));
+            Assert.Equal(1, Saves.PrivacyPolicy.Value);
+            first.UntilOrFail(() => first.ActiveIndex == 1, "the level", 300);
+            Assert.Null(EngineObject.FindFirstObjectByType<ConsentPopup>(includeInactive: true));
+        }
+
+        using var second = new GameRun(consentGiven: false, prefs: prefs).StartGame();
+        second.Tick();
+        Assert.Null(EngineObject.FindFirstObjectByType<ConsentPopup>(includeInactive: true));
+        second.UntilOrFail(() => second.ActiveIndex == 1, "the level", 300);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("http://example.com/privacy", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void The_policy_link_opens_only_web_addresses(string url, bool opened)
+    {
+        var seen = new List<string>();
+        using var run = new GameRun(urlOpener: u => { seen.Add(u); return true; });
+        var button = new GameObject("Link").AddComponent<OpenPrivacyPolicyButton>();
+        button.urlAndroid = url;
+        button.urlIos = "https://example.com/ios";
+        button.OnClick();
+        Assert.Equal(opened ? new[] { url } : Array.Empty<string>(), seen);
+    }
+
+    [Fact]
+    public void The_consent_link_opens_the_android_address_from_the_settings()
+    {
+        var seen = new List<string>();
+        using var run = new GameRun(consentGiven: false, urlOpener: u => { seen.Add(u); return true; }).StartGame();
+        run.UntilOrFail(() => EngineObject.FindFirstObjectByType<OpenPrivacyPolicyButton>() != null, "the consent pop-up", 10);
+        run.Tap(run.Find<OpenPrivacyPolicyButton>());
+        Assert.Equal(new[] { Quillet.Settings.PrivacyPolicyUrlAndroid }, seen);
+        Assert.Equal(0, run.Prefs.GetInt(Quillet.GDPR_KEY));
+    }
+
+    [Fact]
+    public void The_privacy_screen_completes_on_accept_and_is_cancelled_when_its_button_goes_first()
+    {
+        using var run = new GameRun();
+        var popup = ConsentPopup.Template.Instantiate();
+        var policy = popup.GetComponentInChildren<PrivacyPolicyComponent>(includeInactive: true)!;
+        var accepted = policy.Show();
+        run.Tick(2);
+        Assert.False(accepted.IsCompleted);
+        popup.GetComponentInChildren<AcceptPrivacyPolicyButton>()!.OnClick();
+        run.Tick(2);
+        Assert.True(accepted.IsCompletedSuccessfully);
+        Assert.Equal(1, Saves.PrivacyPolicy.Value);
+
+        var second = ConsentPopup.Template.Instantiate();
+        var waiting = second.GetComponentInChildren<PrivacyPolicyComponent>(includeInactive: true)!.Show();
+        EngineObject.Destroy(second);
+        run.Tick(2);
+        Assert.True(waiting.IsCanceled);
+    }
+
+    [Fact]
+    public void A_stored_level_outside_the_build_starts_at_level_one()
+    {
+        using var run = new GameRun();
+        Saves.CurrentLevel.Value = 9;
+        run.StartGame();
+        run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
+        Assert.Equal(1, run.ActiveIndex);
+        Assert.Equal(1, Saves.CurrentLevel.Value);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(6, 2)]
+    public void The_level_of_the_command_line_is_stored_before_the_startup_scene_loads(int level, int scene)
+    {
+        using var run = new GameRun().StartGame(level);
+        Assert.Equal(scene, Saves.CurrentLevel.Value);
+        run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
+        Assert.Equal(scene, run.ActiveIndex);
+    }
+}
