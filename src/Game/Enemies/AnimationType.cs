@@ -1,0 +1,18 @@
+namespace Implementations.Enemies;
+
+/// <summary>The idle poses of an enemy; the value is written into the animator's "IdleId" parameter.</summary>
+public enum AnimationType
+{
+    None = -1,
+    Simple = 0,
+    Phone = 1,
+    Sit = 2,
+    TalkArmsBlows = 3,
+    TalkSimple = 4,
+    DrinkWater = 5,
+    ArmStretching = 6,
+    Patting = 7,
+    ShoulderRubbing = 8,
+    SwordSlash = 9,
+    BossScannerIdle = 10,
+}

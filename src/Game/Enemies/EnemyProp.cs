@@ -1,0 +1,59 @@
+using System.Numerics;
+using Implementations.Managers;
+using Platform.Core;
+using Platform.Physics;
+
+namespace Implementations.Enemies;
+
+/// <summary>
+/// Something an enemy wears or holds (a helmet, a sword): kinematic and parented to the enemy while
+/// worn, knocked off once by a blow, then tidied away after a while.
+/// </summary>
+public abstract class EnemyProp : Behaviour
+{
+    /// <summary>Seconds of game time a knocked-off prop lies around before it is removed.</summary>
+    const float LifetimeAfterKnockOff = 4f;
+    /// <summary>Spin given to a knocked-off prop, radians per second, so it tumbles away instead of sliding.</summary>
+    const float TumbleSpeed = 9f;
+
+    Rigidbody? _rigidbody;
+
+    /// <summary>The prop's own rigid body.</summary>
+    public Rigidbody? Rigidbody => _rigidbody;
+
+    /// <summary>True until the prop has been knocked off.</summary>
+    public bool IsWorn => _rigidbody != null && _rigidbody.isKinematic;
+
+    protected override void Awake() => _rigidbody = GetComponent<Rigidbody>();
+
+    /// <summary>
+    /// Knocks the prop off along <paramref name="direction"/> (x and y of the blow, in the prop's own
+    /// axes; it always flies backwards). Does nothing once the prop has fallen.
+    /// </summary>
+    public void OnHit(Vector3 direction)
+    {
+        var rb = _rigidbody;
+        if (rb == null || !rb.isKinematic) return;
+        IgnoreWearer(rb);
+        rb.isKinematic = false;
+        transform.SetParent(null, true);
+        var colliders = GetComponentsInChildren<Collider>(true);
+        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = true;
+        float c = GameManager.PlayerSettings.ConeHitMagnitude;
+        rb.AddRelativeForce(new Vector3(-direction.X * c, direction.Y * c, -c), ForceMode.Impulse);
+        rb.AddRelativeTorque(new Vector3(-TumbleSpeed, 0f, direction.X * TumbleSpeed), ForceMode.VelocityChange);
+        Destroy(gameObject, LifetimeAfterKnockOff);
+    }
+
+    /// <summary>The prop starts inside its wearer's body volume; it must not be shoved out of it.</summary>
+    void IgnoreWearer(Rigidbody prop)
+    {
+        var parent = transform.parent;
+        var wearer = parent != null ? parent.gameObject.GetComponentInParent<Rigidbody>(true) : null;
+        if (wearer == null) return;
+        var mine = prop.GetComponentsInChildren<Collider>(true);
+        var theirs = wearer.gameObject.GetComponents<Collider>();
+        for (int i = 0; i < mine.Length; i++)
+            for (int k = 0; k < theirs.Length; k++) Physics.IgnoreCollision(mine[i], theirs[k]);
+    }
+}
