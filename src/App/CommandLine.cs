@@ -13,7 +13,7 @@ public static class CommandLine
           --headless          run without a window (no graphics)
           --frames N          run N frames, then exit (headless frames are 1/60 s each)
           --screenshot FILE   save a PNG of the window after the first frames, then exit
-          --scene NAME        start in the named scene instead of the game (e.g. demo)
+          --scene NAME        start in the named scene instead of the game (demo, sandbox)
           --level N           start at level N
           --dev               development build: debug overlays and logs
           --autoplay          let the bot play

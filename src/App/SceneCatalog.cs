@@ -7,7 +7,11 @@ public static class SceneCatalog
 {
     static readonly Dictionary<string, Func<CommandLineOptions, SceneDefinition>> _factories = new(StringComparer.OrdinalIgnoreCase);
 
-    static SceneCatalog() => Register("demo", _ => DemoScene.Definition());
+    static SceneCatalog()
+    {
+        Register("demo", _ => DemoScene.Definition());
+        Register(SandboxScene.Name, _ => SandboxScene.Create());
+    }
 
     /// <summary>Adds or replaces a named scene.</summary>
     public static void Register(string name, Func<CommandLineOptions, SceneDefinition> factory)

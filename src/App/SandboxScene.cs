@@ -1,0 +1,104 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Navigation;
+using Platform.Rendering;
+using Color = Platform.Core.Color;
+
+namespace App;
+
+/// <summary>
+/// A physics playground on one office floor: four desks, three workers idling (on the phone, talking
+/// with their hands, drinking water), a fourth walking a loop round the back desks, and a cardboard box
+/// on a desk. Clicking a worker knocks them over as a ragdoll; clicking the box pushes it off the desk;
+/// clicking a worker already down gives the part under the pointer a shove. A body flung into a
+/// colleague, or lying in the walker's way, takes that worker down too.
+/// </summary>
+public static partial class SandboxScene
+{
+    public const string Name = "sandbox";
+
+    /// <summary>The line on screen telling the player what to do.</summary>
+    public const string HintText = "Click a worker to knock them over · click the box to push it";
+
+    // The floor: x from -RoomHalfWidth to +RoomHalfWidth, z from RoomFront to RoomBack.
+    const float RoomHalfWidth = 3.5f, RoomFront = -4.5f, RoomBack = 4.5f, WallHeight = 2.6f;
+
+    /// <summary>Desk centres on the floor; each desk faces the camera (-Z).</summary>
+    static readonly Vector3[] DeskPositions =
+    {
+        new(-1.6f, 0f, -0.5f), new(1.6f, 0f, -0.5f), new(-1.6f, 0f, 2.4f), new(1.6f, 0f, 2.4f),
+    };
+
+    /// <summary>The walker's loop round the back pair of desks: up a side aisle, along the back wall, down the other side and back between the rows.</summary>
+    static readonly Vector3[] PatrolRoute =
+    {
+        new(-2.75f, 0f, 1.0f), new(-2.75f, 0f, 3.7f), new(2.75f, 0f, 3.7f), new(2.75f, 0f, 1.0f),
+    };
+
+    public static SceneDefinition Create() => new(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        var materials = new SandboxMaterials();
+        BuildLighting();
+        var camera = BuildCamera();
+        BuildRoom(materials);
+        for (int i = 0; i < DeskPositions.Length; i++) BuildDesk(materials, DeskPositions[i], i);
+        BuildWaterCooler(materials, new Vector3(1.7f, 0f, -2.6f));
+        BuildPlant(materials, new Vector3(-1.9f, 0f, -2.9f));
+        BuildNavigation();
+        var box = BuildBox(materials, DeskPositions[1] + new Vector3(-0.7f, DeskTopHeight, 0.1f));
+        BuildWorkers();
+
+        var controls = new GameObject("Sandbox Controls");
+        var clicker = controls.AddComponent<SandboxClicker>();
+        clicker.viewCamera = camera;
+        clicker.box = box;
+        SandboxAutoClick.AttachIfRequested(controls, clicker);
+        BuildHint();
+    }
+
+    static void BuildLighting()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        // Indoors the walls and carpet bounce much of the light back, so the ambient is strong and even.
+        RenderSettings.ambientSkyColor = new Color(0.72f, 0.74f, 0.80f);
+        RenderSettings.ambientEquatorColor = new Color(0.62f, 0.62f, 0.64f);
+        RenderSettings.ambientGroundColor = new Color(0.66f, 0.64f, 0.62f);
+
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = MathUtil.Euler(58f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.92f);
+        light.intensity = 0.65f;
+        light.shadows = LightShadows.Soft;
+    }
+
+    /// <summary>High above the open front of the room, looking down over the desks.</summary>
+    static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0f, 8.6f, -5.2f);
+        go.transform.LookAt(new Vector3(0f, 0f, 0.9f));
+        var cam = go.AddComponent<Camera>();
+        // Tall enough for a portrait window to take in the whole width of the floor.
+        cam.fieldOfView = 62f;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 60f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.20f, 0.22f, 0.26f);
+        return cam;
+    }
+
+    /// <summary>The floor is walkable; desks are obstacles the walker's route goes round.</summary>
+    static void BuildNavigation()
+    {
+        var go = new GameObject("Navigation");
+        var surface = go.AddComponent<NavMeshSurface>();
+        surface.areas.Add(NavArea.Rectangle(new Vector2(-RoomHalfWidth, RoomFront), new Vector2(RoomHalfWidth, RoomBack), 0f));
+        for (int i = 0; i < DeskPositions.Length; i++)
+            surface.obstacles.Add(NavObstacle.Box(DeskPositions[i] + new Vector3(0f, DeskTopHeight * 0.5f, 0f), new Vector3(DeskWidth, DeskTopHeight, DeskDepth)));
+        surface.obstacles.Add(NavObstacle.Box(new Vector3(1.7f, 0.6f, -2.6f), new Vector3(0.4f, 1.2f, 0.4f)));
+        surface.obstacles.Add(NavObstacle.Box(new Vector3(-1.9f, 0.5f, -2.9f), new Vector3(0.5f, 1f, 0.5f)));
+    }
+}
