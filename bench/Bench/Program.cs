@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["render"] = RenderBench.Run,
     ["frame"] = FrameBench.Run,
     ["physics"] = PuppetBench.Run,
+    ["level"] = a => { LevelBench.Run(a); return 0; },
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -53,6 +53,8 @@ public static class GameApp
             ScreenWidth = RaylibWindow.DefaultWidth,
             ScreenHeight = RaylibWindow.DefaultHeight,
         });
+        // The report is the run's one line of output; the log still goes to its file, warnings to stderr.
+        if (options.Report) host.Log.ConsoleLevel = LogLevel.Warning;
         host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Info, msg));
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
@@ -92,6 +94,7 @@ public static class GameApp
     static int RunHeadless(GameHost host, CommandLineOptions options)
     {
         const float dt = 1f / 60f;
+        if (options.Autoplay) return AutoplayRun.Headless(host, options, static () => _interrupted);
         GameBootstrap.Start(host, options);
         if (options.Frames is int frames)
         {
@@ -124,6 +127,7 @@ public static class GameApp
             host.Input = new RaylibInput();
             host.Renderer = renderer;
             GameBootstrap.Start(host, options);
+            var bot = options.Autoplay ? AutoplayRun.AttachWindowed(host, options) : null;
 
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -140,6 +144,7 @@ public static class GameApp
                 if (options.ScreenshotPath != null && frame == ScreenshotFrame) renderer.RequestScreenshot(options.ScreenshotPath);
                 if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
                 if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
+                if (bot is { Finished: true }) break;
 
                 int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }

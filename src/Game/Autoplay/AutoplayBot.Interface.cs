@@ -1,0 +1,68 @@
+using System.Numerics;
+using Implementations.UI;
+using Platform.Core;
+using Platform.UI;
+
+namespace Game.Autoplay;
+
+public sealed partial class AutoplayBot
+{
+    /// <summary>Frames between two looks for the buttons of the current screen (a scene search each time).</summary>
+    const int UiScanInterval = 6;
+    /// <summary>Frames a button must have been on screen before it is tapped: the panel fades in first.</summary>
+    const int SeenBeforeTap = 24;
+
+    int _seenFrames;
+
+    /// <summary>Taps the one button that moves the game on: accept, restart, next level or start, in that order.</summary>
+    void TapInterface()
+    {
+        if (_tapWait > 0) { _tapWait--; return; }
+        if (_uiScanWait > 0) _uiScanWait--;
+        else
+        {
+            _uiScanWait = UiScanInterval;
+            var found = FindProgressButton();
+            if (!ReferenceEquals(found, _pending)) { _pending = found; _seenFrames = 0; }
+        }
+        if (_pending == null || !_pending || !_pending.isActiveAndEnabled || !_pending.IsInteractable()) return;
+        if (++_seenFrames < SeenBeforeTap) return;
+        if (DoneWithLevels && IsResultButton(_pending))
+        {
+            // The last result is on screen: the run is over, and its screen stays up.
+            Finished = true;
+            return;
+        }
+        var rt = _pending.GetComponent<RectTransform>();
+        if (rt == null) return;
+        Tap(rt.worldRect.center);
+        _tapWait = TapCooldown;
+        _seenFrames = 0;
+    }
+
+    void Tap(Vector2 at)
+    {
+        input!.PointerDown(at);
+        input.PointerUp(at);
+    }
+
+    static bool IsResultButton(Button button)
+        => button.GetComponent<NextLevelButton>() != null || button.GetComponent<RestartLevel>() != null;
+
+    Button? FindProgressButton()
+    {
+        var accept = FindFirstObjectByType<AcceptPrivacyPolicyButton>();
+        if (accept != null) return accept.GetComponent<Button>();
+        var restart = FindFirstObjectByType<RestartLevel>();
+        if (restart != null) return restart.GetComponent<Button>();
+        var next = FindFirstObjectByType<NextLevelButton>();
+        if (next != null) return next.GetComponent<Button>();
+        var start = FindFirstObjectByType<StartPanel>();
+        if (start == null) return null;
+        _buttons.Clear();
+        start.GetComponentsInChildren<Button>(_buttons);
+        for (int i = 0; i < _buttons.Count; i++)
+            if (_buttons[i].gameObject.name == "StartButton") return _buttons[i];
+        return _buttons.Count > 0 ? _buttons[0] : null;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Text.Json;
+using Implementations.Data;
+using Implementations.Enemies;
+using Platform.Core;
+
+namespace Game.Scenes;
+
+/// <summary>Reads and checks level files. Every problem becomes a <see cref="ConfigException"/> naming the file and the field.</summary>
+public static class LevelFileReader
+{
+    static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>Reads level <paramref name="levelNumber"/> from the current host's assets folder.</summary>
+    public static LevelFile Load(int levelNumber) => Load(Application.assetsPath, levelNumber);
+
+    public static LevelFile Load(string assetsPath, int levelNumber)
+    {
+        string relative = LevelFile.RelativePath(levelNumber);
+        string label = "assets/" + relative;
+        string full = Path.Combine(assetsPath, relative);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ConfigException(label, null, $"is missing (looked for {full})", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigException(label, null, $"cannot be read: {e.Message}", e);
+        }
+        return Parse(text, label);
+    }
+
+    /// <summary>Parses level JSON that came from <paramref name="label"/> (used in messages).</summary>
+    public static LevelFile Parse(string text, string label)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, Options); }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1, column = (e.BytePositionInLine ?? 0) + 1;
+            throw new ConfigException(label, null, $"is not valid JSON (line {line}, column {column})", e);
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new ConfigException(label, null, "must hold a JSON object { ... }");
+            var root = new LevelJson(doc.RootElement, label, "");
+            var level = Read(root);
+            root.EndObject();
+            return level;
+        }
+    }
+
+    static LevelFile Read(LevelJson o)
+    {
+        string name = o.String("name", "");
+        var rooms = o.Objects("rooms", ReadRoom, required: true);
+        if (rooms.Count == 0) throw o.Error("rooms", "must list at least one room");
+        var (playerPosition, playerYaw) = o.Object("player", p => (p.Point("position"), p.Float("yaw", 0f)));
+        var props = o.Objects("props", ReadProp);
+        var packs = o.Objects("packs", ReadPack, required: true);
+        if (packs.Count == 0) throw o.Error("packs", "must list at least one pack: the level is won by clearing them");
+
+        var level = new LevelFile
+        {
+            Name = name, Source = o.File, PlayerPosition = playerPosition, PlayerYaw = playerYaw,
+            Rooms = rooms, Props = props, Packs = packs,
+        };
+        Check(o, level);
+        return level;
+    }
+
+    static LevelRoom ReadRoom(LevelJson o)
+    {
+        var min = o.Point("min");
+        var max = o.Point("max");
+        if (!(max.X > min.X) || !(max.Y > min.Y)) throw o.Error("max", $"must be above min on both axes (min {min}, max {max})");
+        var room = new LevelRoom
+        {
+            Name = o.String("name", ""),
+            Min = min,
+            Max = max,
+            FloorHeight = o.Float("floorHeight", 0f),
+            Height = o.Positive("height", 3.2f),
+            Floor = o.Enum("floor", FloorStyle.Carpet),
+            FloorColor = o.Color("floorColor", new Color(0.56f, 0.62f, 0.72f)),
+            WallColor = o.Color("wallColor", new Color(0.95f, 0.92f, 0.86f)),
+            Open = o.EnumList<WallSide>("open"),
+            Doors = o.Objects("doors", ReadOpening),
+            Windows = o.Objects("windows", ReadOpening),
+        };
+        CheckOpenings(o, room, room.Doors, "doors");
+        CheckOpenings(o, room, room.Windows, "windows");
+        return room;
+    }
+
+    static WallOpening ReadOpening(LevelJson o)
+        => new(o.RequiredEnum<WallSide>("side"), o.RequiredFloat("at"), o.Positive("width", 1.2f));
+
+    static void CheckOpenings(LevelJson o, LevelRoom room, IReadOnlyList<WallOpening> list, string field)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            bool alongX = w.Side is WallSide.North or WallSide.South;
+            float lo = alongX ? room.Min.X : room.Min.Y, hi = alongX ? room.Max.X : room.Max.Y;
+            if (w.At - w.Width / 2 < lo - 1e-3f || w.At + w.Width / 2 > hi + 1e-3f)
+                throw o.Error($"{field}[{i}].at", $"puts a {w.Width} wide opening outside the {w.Side.ToString().ToLowerInvariant()} wall, which runs from {lo} to {hi}");
+            if (room.IsOpen(w.Side))
+                throw o.Error($"{field}[{i}].side", $"names the {w.Side.ToString().ToLowerInvariant()} side, which is listed as open (it has no wall)");
+        }
+    }
+
+    static LevelProp ReadProp(LevelJson o)
+    {
+        var kind = o.RequiredEnum<PropKind>("kind");
+        return new LevelProp
+        {
+            Kind = kind,
+            Position = o.Point("position"),
+            Yaw = o.Float("yaw", 0f),
+            Color = o.OptionalColor("color"),
+            Length = o.Float("length", 0f),
+        };
+    }
+
+    static LevelPack ReadPack(LevelJson o)
+    {
+        var enemies = o.Objects("enemies", ReadEnemy, required: true);
+        if (enemies.Count == 0) throw o.Error("enemies", "must list at least one enemy");
+        return new LevelPack { Enemies = enemies };
+    }
+
+    static LevelEnemyPlacement ReadEnemy(LevelJson o)
+    {
+        var type = o.RequiredEnum<EnemyType>("type");
+        if (type == EnemyType.Dwarf) throw o.Error("type", "Dwarf enemies are fired from a cannon, which level files cannot place");
+        return new LevelEnemyPlacement
+        {
+            Type = type,
+            Pose = o.Enum("pose", AnimationType.Simple),
+            Position = o.Point("position"),
+            Yaw = o.Float("yaw", 180f),
+            Look = o.Int("look", -1),
+        };
+    }
+
+    /// <summary>Things that only make sense for the whole level: everything stands on a floor and no enemy stands inside furniture.</summary>
+    static void Check(LevelJson o, LevelFile level)
+    {
+        if (level.RoomAt(level.PlayerPosition) == null) throw o.Error("player.position", $"{level.PlayerPosition} is on no room's floor");
+        for (int r = 0; r < level.Rooms.Count; r++)
+        {
+            var room = level.Rooms[r];
+            for (int w = 0; w < room.Windows.Count; w++)
+            {
+                // The view outside is drawn behind the wall: a window into a neighbour would paint sky in its room.
+                var outside = OutsidePoint(room, room.Windows[w]);
+                var other = level.RoomAt(outside);
+                if (other != null && other != room)
+                    throw o.Error($"rooms[{r}].windows[{w}].side", $"looks into room '{other.Name}'; windows go in outside walls");
+            }
+        }
+        for (int i = 0; i < level.Props.Count; i++)
+            if (level.RoomAt(level.Props[i].Position) == null) throw o.Error($"props[{i}].position", $"{level.Props[i].Position} is on no room's floor");
+        for (int p = 0; p < level.Packs.Count; p++)
+        {
+            var enemies = level.Packs[p].Enemies;
+            for (int e = 0; e < enemies.Count; e++)
+            {
+                string field = $"packs[{p}].enemies[{e}].position";
+                var at = enemies[e].Position;
+                if (level.RoomAt(at) == null) throw o.Error(field, $"{at} is on no room's floor");
+                for (int i = 0; i < level.Props.Count; i++)
+                {
+                    var prop = level.Props[i];
+                    if (!PropCatalog.IsObstacle(prop.Kind)) continue;
+                    if (PropCatalog.FootprintDistance(prop, at) < EnemyClearance)
+                        throw o.Error(field, $"{at} stands inside or against props[{i}] ({prop.Kind}); keep {EnemyClearance} units of floor around enemies");
+                }
+            }
+        }
+    }
+
+    static Vector2 OutsidePoint(LevelRoom room, WallOpening window) => window.Side switch
+    {
+        WallSide.North => new Vector2(window.At, room.Max.Y + 0.5f),
+        WallSide.South => new Vector2(window.At, room.Min.Y - 0.5f),
+        WallSide.East => new Vector2(room.Max.X + 0.5f, window.At),
+        _ => new Vector2(room.Min.X - 0.5f, window.At),
+    };
+
+    /// <summary>Free floor an enemy needs around its feet so it can walk off.</summary>
+    public const float EnemyClearance = 0.45f;
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Implementations.Weapon;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Puppet;
+using Platform.Rendering;
+using Color = Platform.Core.Color;
+
+namespace Game.Scenes;
+
+public static partial class PlayerPrefab
+{
+    /// <summary>Length of the sword's blade, metres; with the rest offset it reaches about 1.6 m ahead of the eyes.</summary>
+    public const float BladeLength = 1.0f;
+
+    /// <summary>Mass of either weapon's body, kg; it only matters once the thrown weapon drops away.</summary>
+    public const float ThrowMass = 50f;
+
+    /// <summary>Segments of the rubber blade's chain.</summary>
+    public const int RubberSegments = 6;
+
+    /// <summary>The rigid sword: a kinematic body following the hand, its blade one solid box that strikes.</summary>
+    static Transform BuildHardWeapon(Transform weapon)
+    {
+        var go = new GameObject("HardWeapon", weapon) { layer = GameLayers.Weapon };
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        // Heavy for its size: the one-step push that throws it aside after the boss throw is tuned for this mass.
+        body.mass = ThrowMass;
+        var t = go.transform;
+        Hand(t);
+        var grip = Material.WithColor(new Color(0.20f, 0.18f, 0.22f), "Sword Grip");
+        var guard = Material.WithColor(new Color(0.85f, 0.68f, 0.30f), "Sword Guard");
+        var steel = Material.WithColor(new Color(0.64f, 0.69f, 0.75f), "Sword Steel");
+        var edge = Material.WithColor(new Color(0.90f, 0.93f, 0.97f), "Sword Edge");
+        Piece("Grip", PrimitiveType.Cylinder, t, new Vector3(0f, 0f, -0.03f), new Vector3(0.04f, 0.11f, 0.04f), grip, AlongZ);
+        Piece("Pommel", PrimitiveType.Sphere, t, new Vector3(0f, 0f, -0.15f), new Vector3(0.055f), guard);
+        Piece("Guard", PrimitiveType.Cube, t, new Vector3(0f, 0f, 0.09f), new Vector3(0.15f, 0.03f, 0.035f), guard);
+        float mid = 0.11f + BladeLength / 2;
+        var blade = Piece("Blade", PrimitiveType.Cube, t, new Vector3(0f, 0f, mid), new Vector3(0.065f, 0.014f, BladeLength), steel);
+        Piece("Edge", PrimitiveType.Cube, t, new Vector3(0f, 0.008f, mid), new Vector3(0.012f, 0.004f, BladeLength * 0.96f), edge);
+        Piece("Tip", PrimitiveType.Cube, t, new Vector3(0f, 0f, 0.11f + BladeLength), new Vector3(0.046f, 0.014f, 0.046f), steel, MathUtil.Euler(0f, 45f, 0f));
+
+        var hitter = new GameObject("BladeHitter", t) { layer = GameLayers.Weapon };
+        var box = hitter.AddComponent<BoxCollider>();
+        // A little fatter than the steel, so a fast swing still touches a limb it passes.
+        box.center = new Vector3(0f, 0f, mid);
+        box.size = new Vector3(0.16f, 0.1f, BladeLength + 0.1f);
+        hitter.AddComponent<WeaponDamage>();
+
+        var hard = go.AddComponent<HardWeapon>();
+        hard._meshFilter = blade.GetComponent<MeshFilter>();
+        Trail(t, new Vector3(0f, 0f, 0.08f + BladeLength));
+        return t;
+    }
+
+    /// <summary>
+    /// The rubber weapon: a kinematic grip holding a chain of ragdoll segments that bends as it swings.
+    /// The segments follow rest bones under the grip (the bones are never moved, so they stay the pull's
+    /// targets) and carry their own visuals and strike colliders. Call with the rig's hierarchy complete.
+    /// </summary>
+    static Transform BuildRubberWeapon(Transform weapon)
+    {
+        var go = new GameObject("RubberWeapon", weapon) { layer = GameLayers.Weapon };
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        body.mass = ThrowMass;
+        var t = go.transform;
+        Hand(t);
+        var grip = Material.WithColor(new Color(0.22f, 0.22f, 0.26f), "Rubber Grip");
+        var rubber = Material.WithColor(new Color(0.98f, 0.55f, 0.30f), "Rubber");
+        Piece("Grip", PrimitiveType.Cylinder, t, new Vector3(0f, 0f, -0.03f), new Vector3(0.045f, 0.11f, 0.045f), grip, AlongZ);
+        var gripCollider = go.AddComponent<CapsuleCollider>();
+        gripCollider.direction = 2;
+        gripCollider.radius = 0.03f;
+        gripCollider.height = 0.2f;
+        gripCollider.center = new Vector3(0f, 0f, -0.03f);
+
+        float segment = BladeLength / RubberSegments;
+        var settings = new ChainPuppetSettings
+        {
+            name = "BladeChain",
+            layer = GameLayers.Weapon,
+            segmentCount = RubberSegments,
+            segmentLength = segment,
+            start = new Vector3(0f, 0f, 0.09f),
+            radius = 0.045f,
+            totalMass = 1.2f,
+            swingLimit = 14f,
+            twistLimit = 4f,
+            useGravity = false,
+        };
+        // The chain hangs under the rig's root, not the swung grip: a body whose parent moves is carried
+        // along rigidly, and the blade would never bend. The root only moves while walking.
+        var puppet = ChainPuppetBuilder.Build(t, body, t.root, settings);
+        // The bones are the rest shape the chain is pulled back to; mapping them would erase it.
+        puppet.mappingWeight = 0f;
+        var muscles = puppet.muscles;
+        var filters = new MeshFilter[muscles.Length];
+        for (int i = 0; i < muscles.Length; i++)
+        {
+            var m = muscles[i];
+            // Stiff at the grip, floppy at the tip.
+            float k = muscles.Length > 1 ? i / (float)(muscles.Length - 1) : 0f;
+            m.props.pinWeight = 1f - 0.75f * k;
+            m.props.muscleWeight = 0.9f - 0.5f * k;
+            m.props.mapPosition = false;
+            var piece = Piece("Rubber", PrimitiveType.Capsule, m.transform, new Vector3(0f, 0f, segment * 0.5f),
+                new Vector3(0.09f, segment * 0.55f, 0.05f), rubber, AlongZ);
+            filters[i] = piece.GetComponent<MeshFilter>()!;
+            m.gameObject.AddComponent<WeaponDamage>();
+        }
+        Trail(muscles[^1].transform, new Vector3(0f, 0f, segment));
+        var marker = go.AddComponent<RubberWeapon>();
+        marker._segmentFilters = filters;
+        marker._chain = puppet.gameObject;
+        return t;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Implementations.Player;
+using Implementations.UI;
+using Implementations.Weapon;
+using Platform.Core;
+using Platform.Navigation;
+using Platform.Physics;
+using Platform.Rendering;
+using Color = Platform.Core.Color;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Builds the player rig: the walking root with its agent and body, the first-person camera on a
+/// tilting pivot, and the held weapon in front of the camera in both variants (a rigid sword and a
+/// rubber one on a ragdoll chain).
+/// </summary>
+/// <remarks>
+/// Player (PlayerComponent, PlayerMovement, PlayerHealth, PlayerHandler, NavMeshAgent, Rigidbody, CapsuleCollider)
+///   CameraPivot → Main Camera (Camera, CameraHandler, UICamera) → WeaponAnchor → Weapon (WeaponHandler, SwordMove)
+///       HardWeapon (HardWeapon, Rigidbody) → grip, hand, blade (BoxCollider, WeaponDamage), tip trail
+///       RubberWeapon (RubberWeapon, Rigidbody) → grip, hand, bones; BladeChain (PuppetMaster) → segments (WeaponDamage)
+///   DeathCamera (the camera hangs here after the player's death)
+/// </remarks>
+public static partial class PlayerPrefab
+{
+    /// <summary>Eye height above the floor, metres.</summary>
+    public const float EyeHeight = 1.6f;
+    /// <summary>Where the weapon rests in the camera's frame: low and to the right.</summary>
+    public static readonly Vector3 WeaponRest = new(0.13f, -0.25f, 0.5f);
+    /// <summary>The weapon's resting tilt, degrees (negative raises the tip): held up and forward, not levelled like a lance.</summary>
+    public const float WeaponRestPitch = -18f;
+    /// <summary>The view looks a little down, at the enemies rather than the ceiling.</summary>
+    public const float CameraPitch = 9f;
+
+    /// <summary>Creates the rig standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees from +Z.</summary>
+    public static GameObject Create(Transform? parent, Vector3 position, float yaw)
+    {
+        var lifecycle = GameHost.Current.Lifecycle;
+        lifecycle.BeginDefer();
+        try { return Build(parent, position, yaw); }
+        finally { lifecycle.EndDefer(); }
+    }
+
+    static GameObject Build(Transform? parent, Vector3 position, float yaw)
+    {
+        var root = new GameObject("Player", parent) { layer = GameLayers.Player };
+        root.transform.SetPositionAndRotation(position, MathUtil.Euler(0f, yaw, 0f));
+        root.AddComponent<PlayerComponent>();
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.radius = 0.35f;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeAll;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        var movement = root.AddComponent<PlayerMovement>();
+        root.AddComponent<PlayerHealth>();
+        var handler = root.AddComponent<PlayerHandler>();
+
+        var pivot = new GameObject("CameraPivot", root.transform);
+        pivot.transform.SetLocalPositionAndRotation(new Vector3(0f, EyeHeight, 0f), MathUtil.Euler(CameraPitch, 0f, 0f));
+        var camGo = new GameObject("Main Camera", pivot.transform) { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 66f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 80f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.64f, 0.81f, 0.97f);
+        var cameraHandler = camGo.AddComponent<CameraHandler>();
+        cameraHandler.playerMovement = movement;
+        cameraHandler._mainCamera = cam;
+        camGo.AddComponent<UICamera>();
+
+        var anchor = new GameObject("WeaponAnchor", camGo.transform);
+        // Against the camera's downward look, so the blade's swing stays level with the enemies.
+        anchor.transform.SetLocalPositionAndRotation(WeaponRest, MathUtil.Euler(WeaponRestPitch - CameraPitch, 0f, 0f));
+        var weapon = BuildWeapon(anchor.transform);
+
+        var deathCamera = new GameObject("DeathCamera", root.transform);
+        deathCamera.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        handler._cameraHandler = cameraHandler;
+        handler._weaponHandler = weapon;
+        handler._camHandler = deathCamera.transform;
+        return root;
+    }
+
+    static WeaponHandler BuildWeapon(Transform anchor)
+    {
+        var go = new GameObject("Weapon", anchor);
+        var handler = go.AddComponent<WeaponHandler>();
+        var move = go.AddComponent<SwordMove>();
+        var hard = BuildHardWeapon(go.transform);
+        var rubber = BuildRubberWeapon(go.transform);
+        handler._hardWeapon = hard.gameObject;
+        handler._rubberWeapon = rubber.gameObject;
+        move._hardRigidbody = hard.GetComponent<Rigidbody>();
+        move._rubberRigidbody = rubber.GetComponent<Rigidbody>();
+        move._puppet = rubber.GetComponent<RubberWeapon>()!._chain!.GetComponent<Platform.Puppet.PuppetMaster>();
+        return handler;
+    }
+
+    /// <summary>A visual piece of the weapon (no collider).</summary>
+    static GameObject Piece(string name, PrimitiveType type, Transform parent, Vector3 position, Vector3 scale, Material material, Quaternion? rotation = null)
+    {
+        var go = new GameObject(name, parent) { layer = GameLayers.Weapon };
+        go.transform.SetLocalPositionAndRotation(position, rotation ?? Quaternion.Identity);
+        go.transform.localScale = scale;
+        go.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(type);
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        return go;
+    }
+
+    static readonly Quaternion AlongZ = MathUtil.Euler(90f, 0f, 0f);
+
+    /// <summary>The player's fist round the grip and the shirt cuff behind it.</summary>
+    static void Hand(Transform parent)
+    {
+        var skin = Material.WithColor(new Color(0.96f, 0.78f, 0.64f), "Player Skin");
+        var cuff = Material.WithColor(new Color(0.36f, 0.50f, 0.78f), "Player Sleeve");
+        Piece("Fist", PrimitiveType.Sphere, parent, new Vector3(0f, -0.01f, -0.02f), new Vector3(0.085f, 0.08f, 0.11f), skin);
+        Piece("Thumb", PrimitiveType.Capsule, parent, new Vector3(-0.035f, 0.02f, 0.015f), new Vector3(0.026f, 0.03f, 0.026f), skin, MathUtil.Euler(60f, 0f, 0f));
+        Piece("Cuff", PrimitiveType.Cylinder, parent, new Vector3(0.02f, -0.05f, -0.16f), new Vector3(0.11f, 0.1f, 0.11f), cuff, MathUtil.Euler(70f, 0f, 0f));
+    }
+
+    static TrailRenderer Trail(Transform parent, Vector3 at)
+    {
+        var go = new GameObject("Trail", parent) { layer = GameLayers.Weapon };
+        go.transform.localPosition = at;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.22f;
+        trail.startWidth = 0.09f;
+        trail.endWidth = 0f;
+        trail.minVertexDistance = 0.03f;
+        trail.startColor = new Color(1f, 1f, 1f, 0.75f);
+        trail.endColor = new Color(1f, 1f, 1f, 0f);
+        trail.sharedMaterial = new Material(Shader.Find("Trail")) { name = "Swoosh", color = Color.white };
+        trail.shadowCastingMode = ShadowCastingMode.Off;
+        return trail;
+    }
+}

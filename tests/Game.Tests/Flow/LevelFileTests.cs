@@ -1,0 +1,117 @@
+using Game.Scenes;
+using Game.Tests.Support;
+using Implementations.Data;
+using Implementations.Enemies;
+using Platform.Core;
+using Platform.Navigation;
+
+namespace Game.Tests.Flow;
+
+public sealed class LevelFileTests
+{
+    const string Label = "assets/levels/level09.json";
+
+    /// <summary>A valid level with one field replaced by the test: {ROOM}, {PROPS}, {ENEMY} or {PACKS}.</summary>
+    static string Level(string? room = null, string? props = null, string? enemy = null, string? packs = null)
+    {
+        room ??= """{ "min": [-5, 0], "max": [5, 20], "doors": [ { "side": "north", "at": 0, "width": 2 } ] }""";
+        props ??= """[ { "kind": "desk", "position": [3, 5], "yaw": 90 } ]""";
+        enemy ??= """{ "type": "Simple", "pose": "Phone", "position": [0, 12] }""";
+        packs ??= $$"""[ { "enemies": [ {{enemy}} ] } ]""";
+        return $$"""{ "player": { "position": [0, 1] }, "rooms": [ {{room}} ], "props": {{props}}, "packs": {{packs}} }""";
+    }
+
+    [Fact]
+    public void A_valid_level_reads_with_its_rooms_props_and_packs()
+    {
+        var level = LevelFileReader.Parse(Level(), Label);
+        Assert.Single(level.Rooms);
+        Assert.Equal(PropKind.Desk, level.Props[0].Kind);
+        var enemy = level.Packs[0].Enemies[0];
+        Assert.Equal((EnemyType.Simple, AnimationType.Phone), (enemy.Type, enemy.Pose));
+        Assert.Equal(WallSide.North, level.Rooms[0].Doors[0].Side);
+    }
+
+    [Theory]
+    [InlineData("packs", "[]", "field 'packs' must list at least one pack")]
+    [InlineData("enemy", """{ "type": "Simple", "position": [0, 40] }""", "field 'packs[0].enemies[0].position'")]
+    [InlineData("enemy", """{ "type": "Simple", "position": [3, 5.2] }""", "stands inside or against props[0] (Desk)")]
+    [InlineData("enemy", """{ "type": "Boss", "position": [0, 12] }""", "field 'packs[0].enemies[0].type' must be one of Simple")]
+    [InlineData("enemy", """{ "type": "Dwarf", "position": [0, 12] }""", "cannon")]
+    [InlineData("enemy", """{ "type": "Simple", "positon": [0, 12] }""", "field 'packs[0].enemies[0].position' is missing")]
+    [InlineData("props", """[ { "kind": "sofa", "position": [0, 3], "colour": "#FFFFFF" } ]""", "field 'props[0].colour' is not a known field")]
+    [InlineData("props", """[ { "kind": "jukebox", "position": [0, 3] } ]""", "field 'props[0].kind' must be one of")]
+    [InlineData("room", """{ "min": [-5, 0], "max": [5, 20], "doors": [ { "side": "north", "at": 4.5, "width": 2 } ] }""", "field 'rooms[0].doors[0].at' puts a 2 wide opening outside")]
+    [InlineData("room", """{ "min": [5, 0], "max": [-5, 20] }""", "field 'rooms[0].max' must be above min")]
+    [InlineData("room", """{ "min": [-5, 0], "max": [5, 20], "floorColor": "blue" }""", "field 'rooms[0].floorColor' must be a colour")]
+    [InlineData("room", """{ "min": [-5, 0], "max": [5, 20], "windows": [ { "side": "south", "at": 0, "width": 2 } ] }, { "name": "Lobby", "min": [-5, -8], "max": [5, 0] }""", "field 'rooms[0].windows[0].side' looks into room 'Lobby'")]
+    [InlineData("text", "{ \"rooms\": [", "is not valid JSON (line 1")]
+    public void A_bad_level_file_stops_with_a_message_naming_the_file_and_the_field(string part, string value, string message)
+    {
+        string text = part switch
+        {
+            "packs" => Level(packs: value),
+            "enemy" => Level(enemy: value),
+            "props" => Level(props: value),
+            "room" => Level(room: value),
+            _ => value,
+        };
+        var e = Assert.Throws<ConfigException>(() => LevelFileReader.Parse(text, Label));
+        Assert.StartsWith(Label + ":", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_level_file_names_the_file()
+    {
+        var e = Assert.Throws<ConfigException>(() => LevelFileReader.Load(TempAssets.ShippedAssets, 99));
+        Assert.StartsWith("assets/levels/level99.json: is missing", e.Message);
+    }
+
+    /// <summary>Blows needed to kill each kind: its health plus the fatal one.</summary>
+    static int Blows(EnemyType type) => type switch { EnemyType.DoubleKick => 2, EnemyType.TripleKick => 3, _ => 1 };
+
+    [Fact]
+    public void The_shipped_levels_grow_harder_with_two_to_four_packs_of_walking_kinds()
+    {
+        int previous = 0;
+        for (int n = 1; n <= GameScenes.LevelCount; n++)
+        {
+            var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
+            Assert.InRange(level.Packs.Count, 2, 4);
+            int blows = 0;
+            foreach (var pack in level.Packs)
+                foreach (var enemy in pack.Enemies)
+                {
+                    Assert.Contains(enemy.Type, new[] { EnemyType.Simple, EnemyType.DoubleKick, EnemyType.TripleKick, EnemyType.RunToPlayer });
+                    blows += Blows(enemy.Type);
+                }
+            Assert.True(blows > previous, $"level {n} needs {blows} blows, no more than level {n - 1}");
+            previous = blows;
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start(int n)
+    {
+        var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
+        using var host = new GameHost();
+        host.SceneManager.LoadSceneImmediate(LevelScene.Create(level));
+        host.Tick(1f / 60f);
+        Assert.Equal(0, host.ExceptionCount);
+        var mesh = EngineObject.FindFirstObjectByType<NavMeshSurface>()!.navMesh!;
+        var start = new System.Numerics.Vector3(level.PlayerPosition.X, 0f, level.PlayerPosition.Y);
+        var path = new NavPath();
+        foreach (var pack in level.Packs)
+            foreach (var enemy in pack.Enemies)
+            {
+                var at = new System.Numerics.Vector3(enemy.Position.X, 0f, enemy.Position.Y);
+                Assert.True(mesh.CalculatePath(start, at, path), $"level {n}: no path to {enemy.Position}");
+                Assert.Equal(NavPathStatus.Complete, path.status);
+            }
+    }
+}
