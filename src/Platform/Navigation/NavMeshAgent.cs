@@ -15,6 +15,7 @@ public sealed class NavMeshAgent : Behaviour
     bool _autoBraking = true, _isStopped, _updateRotation = true;
     Vector3? _pendingDestination;
     int _writtenVersion = -1;
+    Quaternion _rotationBeforeStep = Quaternion.Identity;
 
     /// <summary>Body radius for keeping agents apart, in units.</summary>
     public float radius = 0.35f;
@@ -111,11 +112,12 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (!EnsureMotor()) return;
         var m = motor!;
-        // Someone moved the object by hand since the last step: walk the agent there over the mesh.
+        // Someone moved or turned the object by hand since the last step: walk the agent there over
+        // the mesh and keep the hand-set facing, as a standing agent does not turn by itself.
         if (_writtenVersion >= 0 && transform.version != _writtenVersion)
         {
             m.nextPosition = transform.position - new Vector3(0, baseOffset, 0);
-            if (!_updateRotation) m.rotation = YawOf(transform.rotation);
+            m.rotation = YawOf(transform.rotation);
         }
         if (_pendingDestination.HasValue)
         {
@@ -123,6 +125,7 @@ public sealed class NavMeshAgent : Behaviour
             _pendingDestination = null;
         }
         if (!_updateRotation) m.rotation = YawOf(transform.rotation);
+        _rotationBeforeStep = m.rotation;
         m.Step(dt);
     }
 
@@ -130,7 +133,9 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (motor == null || !updatePosition) return;
         var p = motor.position + new Vector3(0, baseOffset, 0);
-        if (_updateRotation) transform.SetPositionAndRotation(p, motor.rotation);
+        // Only a turn the agent made itself is written, so code that faces the object toward
+        // something while the agent stands keeps its rotation.
+        if (_updateRotation && motor.rotation != _rotationBeforeStep) transform.SetPositionAndRotation(p, motor.rotation);
         else transform.position = p;
         _writtenVersion = transform.version;
     }

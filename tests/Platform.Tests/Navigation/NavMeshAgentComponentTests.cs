@@ -76,4 +76,19 @@ public class NavMeshAgentComponentTests
         t.Frames(2);
         Assert.True(Vector3.Distance(new Vector3(6, 0, 6), agent.transform.position) < 0.05f);
     }
+
+    [Fact]
+    public void A_standing_agent_keeps_a_facing_set_by_hand_and_a_walking_one_turns_to_its_path()
+    {
+        using var t = new TestHost();
+        var agent = Room(t, new Vector3(-5, 0, -5));
+        t.Frames(2);
+        var faced = MathUtil.LookRotation(new Vector3(1, 0, 0));
+        for (int i = 0; i < 10; i++) { agent.transform.rotation = faced; t.Frames(1); }
+        Assert.True(MathUtil.Angle(faced, agent.transform.rotation) < 0.5f);
+
+        agent.SetDestination(new Vector3(-5, 0, 5));
+        t.Frames(90);
+        Assert.True(Vector3.Dot(agent.transform.forward, Vector3.UnitZ) > 0.9f, $"forward {agent.transform.forward}");
+    }
 }
