@@ -12,7 +12,7 @@ public static class CommandLine
           --reset             delete the stored settings before starting
           --headless          run without a window (no graphics)
           --frames N          run N frames, then exit (headless frames are 1/60 s each)
-          --screenshot FILE   save a PNG of the window after the first frames, then exit
+          --screenshot FILE   save a PNG of the window after the first frames (or at --frames N), then exit
           --scene NAME        start in the named scene instead of the game (demo, sandbox)
           --level N           start at level N
           --dev               development build: debug overlays and logs

@@ -11,7 +11,7 @@ public static class GameApp
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
     public const string NoDisplayMessage = "No display found (DISPLAY/WAYLAND_DISPLAY unset or unreachable); run with --headless to play without a window.";
 
-    /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then).</summary>
+    /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then); "--frames N" moves it to frame N.</summary>
     public const int ScreenshotFrame = 30;
 
     static volatile bool _interrupted;
@@ -141,7 +141,7 @@ public static class GameApp
                 host.Tick(dt);
                 frame++;
 
-                if (options.ScreenshotPath != null && frame == ScreenshotFrame) renderer.RequestScreenshot(options.ScreenshotPath);
+                if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
                 if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
                 if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
                 if (bot is { Finished: true }) break;
