@@ -110,14 +110,22 @@ public sealed partial class PlayerMovement
     async Task TryGetNextPack()
     {
         await Wait.Seconds(PackWait);
-        if (!GetEnemyToMove(_playerComponent?.ActivateNextEnemy()))
+        if (GetEnemyToMove(_playerComponent?.ActivateNextEnemy()))
         {
-            // A blow that landed during the wait lost the level; it cannot be won as well.
-            if (!_isDead) GameEvents.Instance?.OnWinFinish?.Invoke();
-            return;
+            BeginPack();
+            if (_packRequested) return;
         }
-        BeginPack();
-        if (_packRequested) return;
+        else
+        {
+            // A blow that landed during the wait lost the level; it cannot be won, nor the boss reached.
+            if (_isDead) return;
+            if (_bossMoveToPoint == null)
+            {
+                GameEvents.Instance?.OnWinFinish?.Invoke();
+                return;
+            }
+            await StartMoveToBoss();
+        }
         if (EnemyDwarf != null)
         {
             EnemyDwarf = null;

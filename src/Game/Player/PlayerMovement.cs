@@ -1,4 +1,5 @@
 using System.Numerics;
+using Implementations.Boss;
 using Implementations.Enemies;
 using Implementations.Managers;
 using Implementations.Weapon;
@@ -12,7 +13,10 @@ namespace Implementations.Player;
 /// Walks the player rig on the navigation mesh from one enemy to the next: toward the enemies of
 /// the current pack one at a time, halting <see cref="Implementations.Data.PlayerSettings.StopDistance"/>
 /// away and turning to face the current one; 2 s after a death it walks on, and after the pack it asks
-/// the level for the next one. After the last pack the level is won.
+/// the level for the next one. After the last pack the level is won, or, with a boss, the rig walks into
+/// the boss room, throws its weapon at the boss (unless the fight is fought with it) and walks on to
+/// its stand point, where the fight begins. On the way it falls through breaking glass floors and tilts
+/// the camera down in marked zones.
 /// </summary>
 /// <remarks>
 /// Deaths are matched to the current pack: a death outside it (an enemy of a later pack, a thrower's
@@ -20,12 +24,19 @@ namespace Implementations.Player;
 /// pack order (the current target is kept while it lives); the next pack is asked for once, when every
 /// enemy of the current pack is dead. So the target index never leaves the pack and no pack is skipped.
 /// </remarks>
-public sealed partial class PlayerMovement : Behaviour
+public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
 {
     const float FaceTurnRate = 4f;
     const float PackWait = 2f;
     const float ArrivalSlack = 0.05f;
 
+    /// <summary>Remaining path length below which the rig counts as arrived at its boss-fight stand point.</summary>
+    const float BossArrival = 0.1f;
+    /// <summary>Tag of the floors a rig falling through breaking glass lands on.</summary>
+    public const string FlorTag = "Flor";
+
+    BossModeController? _bossModeController;
+    Transform? _bossMoveToPoint;
     PlayerComponent? _playerComponent;
     SwordMove? _swordMove;
     CameraHandler? _cameraHandler;
@@ -37,9 +48,13 @@ public sealed partial class PlayerMovement : Behaviour
     float _distance;
     Transform _transform = null!;
     bool _isThrow;
+    bool _isMoveToBossRoom;
+    bool _isMoveToBoss;
     bool _isActive;
     bool _isDead;
     Rigidbody? _body;
+    Transform? _bossPosition;
+    bool _isFlyDown;
 
     // Bookkeeping of the surplus-death rule (see remarks).
     int _packGeneration;
@@ -50,6 +65,7 @@ public sealed partial class PlayerMovement : Behaviour
 
     Action? _onGameStart, _onEnemyDie, _death;
     Func<Task>? _tryGetNextPack, _moveToBossAfterPause;
+    Func<bool>? _agentHasPath;
 
     /// <summary>A dwarf that is jumping at the player; the rig faces it and holds still.</summary>
     public EnemyComponent? EnemyDwarf { get; set; }
@@ -78,12 +94,25 @@ public sealed partial class PlayerMovement : Behaviour
     /// <summary>The rig's navigation agent.</summary>
     public NavMeshAgent? Agent => _agent;
 
+    /// <summary>True while the rig walks to the boss room's entry point.</summary>
+    public bool IsMoveToBossRoom => _isMoveToBossRoom;
+
+    /// <summary>True while the rig walks to its stand point for the boss fight.</summary>
+    public bool IsMoveToBoss => _isMoveToBoss;
+
+    /// <summary>The stand point of the boss fight, once the rig heads for it.</summary>
+    public Transform? BossPosition => _bossPosition;
+
+    /// <summary>True while the rig falls through a broken glass floor.</summary>
+    public bool IsFlyDown => _isFlyDown;
+
     protected override void Awake()
     {
         _transform = transform;
         _body = GetComponent<Rigidbody>();
         _agent = GetComponent<NavMeshAgent>();
         _playerComponent = GetComponentInParent<PlayerComponent>();
+        _bossModeController = FindFirstObjectByType<BossModeController>();
         _swordMove = GetComponentInChildren<SwordMove>(true);
         _cameraHandler = GetComponentInChildren<CameraHandler>(true);
         _onGameStart = OnGameStart;
@@ -91,6 +120,7 @@ public sealed partial class PlayerMovement : Behaviour
         _death = Death;
         _tryGetNextPack = TryGetNextPack;
         _moveToBossAfterPause = MoveToBossAfterPause;
+        _agentHasPath = AgentHasPath;
         if (_body != null)
         {
             _body.isKinematic = true;
@@ -129,12 +159,49 @@ public sealed partial class PlayerMovement : Behaviour
             // still counts as arrived below (the arrival test is strict).
             _agent.stoppingDistance = MathF.Max(0f, settings.StopDistance - ArrivalSlack);
         }
+        if (_bossModeController != null) _bossMoveToPoint = _bossModeController.BossMoveToStartPoint;
     }
 
     protected override void Update()
     {
-        if (!_isActive) return;
+        if (!_isActive)
+        {
+            // The boss fight: keep turned toward the boss.
+            if (_bossPosition != null && _bossModeController != null) FaceToBoss(_bossModeController.LookPoint());
+            return;
+        }
         if (_agent == null || !_agent.enabled) return;
+        float stopDistance = GameManager.PlayerSettings.StopDistance;
+        if (_isMoveToBossRoom)
+        {
+            _agent.updateRotation = true;
+            float remaining = _agent.remainingDistance;
+            if (remaining < stopDistance && _bossModeController != null)
+            {
+                if (_bossModeController.Mode != BossMode.Weapon) ThrowWeaponToBoss();
+                else
+                {
+                    // The armed fight: the player keeps the weapon and the boss turns round instead.
+                    _bossModeController.RotateBoss();
+                    GoToBoss();
+                }
+            }
+            return;
+        }
+        if (_isMoveToBoss)
+        {
+            // The rig keeps its eyes on the stand point, walking or waiting for the thrown weapon.
+            _agent.updateRotation = false;
+            if (_bossPosition != null) FaceTarget(_bossPosition.position);
+            if (_agent.remainingDistance < BossArrival)
+            {
+                _isMoveToBoss = false;
+                GameEvents.Instance?.OnBossMode?.Invoke();
+                _isActive = false;
+                _agent.enabled = false;
+            }
+            return;
+        }
         // The agent turns the rig while it walks; while it holds, the rig's own facing must stick
         // (an agent that turns its object would put its walking heading back every frame).
         _agent.updateRotation = _canMoveNextEnemy && !_isThrow && EnemyDwarf == null;
@@ -151,7 +218,6 @@ public sealed partial class PlayerMovement : Behaviour
             if (!GameManager.PlayerDead) FaceTarget(HipsPosition(target));
             return;
         }
-        float stopDistance = GameManager.PlayerSettings.StopDistance;
         if (GameManager.CanPlay && _canMoveNextEnemy)
         {
             var goal = target.Agent != null ? target.Agent.transform.position : target.transform.position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Implementations.Boss;
 using Implementations.Managers;
 using Implementations.Player;
 using Platform.Core;
@@ -40,7 +41,7 @@ public sealed class SwordMove : Behaviour
     // Also the width: every normalisation of the finger's movement divides by the screen width.
     float _screenHeight;
     bool _isThrowDown;
-    /// <summary>Where the boss throw flies to; the boss room sets it (none in levels without a boss).</summary>
+    /// <summary>Where the boss throw flies to: the scene's boss (none in levels without a boss).</summary>
     public Transform? _bossTransform;
     WeaponHandler? _weaponHandler;
     TrailRenderer? _trail;
@@ -72,6 +73,7 @@ public sealed class SwordMove : Behaviour
         Input.multiTouchEnabled = false;
         _screenWidth = Screen.width;
         _screenHeight = Screen.width;
+        _bossTransform = FindFirstObjectByType<BossComponent>()?.transform;
     }
 
     protected override void Update()

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Implementations.Boss;
 using Implementations.Enemies;
+using Implementations.Player;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Tasks;
@@ -9,20 +11,37 @@ namespace Implementations.Weapon;
 /// <summary>
 /// Turns contacts of one weapon part into hits. A contact counts only while the weapon is being
 /// swung: the swing (<see cref="SwordMove.DeltaMouse"/>) must be at least <see cref="EnemyHitThreshold"/>
-/// long, and its direction and length decide how the struck enemy flies. After a counted hit this
-/// part ignores further hits for <see cref="HitCooldown"/> seconds so one swing cannot hit twice.
+/// long for an enemy, longer than that for a dwarf and at least <see cref="BossHitThreshold"/> for the
+/// boss, and its direction and length decide how the victim flies. After a counted enemy or boss hit
+/// this part ignores further ones for <see cref="HitCooldown"/> seconds so one swing cannot hit twice.
+/// Loose office objects, vases and thrown balls are struck by any contact.
 /// </summary>
 public class WeaponDamage : Behaviour, ICollisionEnterHandler
 {
-    /// <summary>Shortest swing, in thousandths of the screen width, that hurts an enemy.</summary>
+    /// <summary>Shortest swing, in thousandths of the screen width, that hurts an enemy (a dwarf needs more).</summary>
     public const float EnemyHitThreshold = 10f;
-    /// <summary>Seconds of game time after a counted hit during which this part hits nothing.</summary>
+    /// <summary>Shortest swing that counts against the boss.</summary>
+    public const float BossHitThreshold = 5f;
+    /// <summary>Strength of the blow that swats a dwarf out of the air.</summary>
+    public const float DwarfHitMagnitude = 100f;
+    /// <summary>Seconds of game time after a counted hit during which this part hits no enemy and no boss.</summary>
     public const float HitCooldown = 0.4f;
+    /// <summary>Speed along the player's facing a struck ball flies off with, units per second.</summary>
+    public const float BallForwardSpeed = 5f;
+    /// <summary>How much of the weapon's own motion a struck ball takes along.</summary>
+    public const float BallWeaponFactor = 10f;
 
-    /// <summary>The player rig's transform.</summary>
+    /// <summary>The player rig's transform; the rig above this part when not set.</summary>
     public Transform? _playerMainTrans;
+    /// <summary>The hit effect; one copy is made for this part at start.</summary>
+    public Prefab? hit_FX = WeaponEffects.HitSpark;
+    /// <summary>The puff shown where a thrown ball is struck; a copy is made for each such hit.</summary>
+    public Prefab? hitFly_FX = WeaponEffects.BallStrike;
 
+    protected BossModeController? _bossModeController;
+    protected BossAnimation? _bossAnimation;
     protected SwordMove? _swordMove;
+    protected Hit_FX? _fx;
     protected bool _isFirstHit;
     public Vector3 posOld;
     /// <summary>Velocity of the point one unit ahead of this part, world units per second.</summary>
@@ -34,13 +53,24 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     /// <summary>True during the wait after a counted hit.</summary>
     public bool IsFirstHit => _isFirstHit;
 
+    /// <summary>True once this part dealt the boss its final hit.</summary>
+    public bool IsBossDead => _isBossDead;
+
     /// <summary>The steering this part reads its swing from.</summary>
     public SwordMove? SwordMove => _swordMove;
 
+    /// <summary>This part's own hit effect.</summary>
+    public Hit_FX? Fx => _fx;
+
     protected override void Start()
     {
+        if (hit_FX != null) _fx = hit_FX.Instantiate().GetComponent<Hit_FX>();
         // The rubber blade's segments hang beside the weapon rather than under it (so they can bend).
         _swordMove = GetComponentInParent<SwordMove>() ?? transform.root.GetComponentInChildren<SwordMove>(true);
+        _playerMainTrans ??= GetComponentInParent<PlayerComponent>()?.transform;
+        _bossModeController = FindFirstObjectByType<BossModeController>();
+        if (_bossModeController != null && _bossModeController.Boss != null)
+            _bossAnimation = _bossModeController.Boss.GetComponentInChildren<BossAnimation>(true);
         _canHitAfterTime = CanHitAfterTime;
         posOld = ProbePoint();
     }
@@ -55,20 +85,62 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
 
     Vector3 ProbePoint() => transform.TransformPoint(Vector3.UnitZ);
 
-    public virtual void OnCollisionEnter(Collision collision) => OnWeaponContact(collision.collider);
+    public virtual void OnCollisionEnter(Collision collision)
+    {
+        var point = collision.contactCount > 0 ? collision.GetContact(0).point : collision.collider.transform.position;
+        OnWeaponContact(collision.collider, point);
+    }
 
     /// <summary>The rules for a new contact of this part with <paramref name="other"/>, judged by the current swing.</summary>
-    public void OnWeaponContact(Collider other) => OnWeaponContact(other.gameObject);
+    public void OnWeaponContact(Collider other) => OnWeaponContact(other, other.transform.position);
+
+    /// <summary>The rules for a new contact of this part with <paramref name="other"/> touching at <paramref name="contactPoint"/>, judged by the current swing.</summary>
+    public void OnWeaponContact(Collider other, Vector3 contactPoint) => OnWeaponContact(other.gameObject, contactPoint);
 
     /// <summary>The rules for a new contact of this part with the object <paramref name="other"/>, judged by the current swing.</summary>
-    public virtual void OnWeaponContact(GameObject other)
+    public void OnWeaponContact(GameObject other) => OnWeaponContact(other, other.transform.position);
+
+    /// <summary>The rules for a new contact of this part with the object <paramref name="other"/> touching at <paramref name="contactPoint"/>, judged by the current swing.</summary>
+    public virtual void OnWeaponContact(GameObject other, Vector3 contactPoint)
     {
         if (_swordMove == null) return;
         var swing = _swordMove.DeltaMouse;
         float magnitude = swing.Length();
         var direction = magnitude > 0f ? swing / magnitude : Vector3.Zero;
 
+        var boss = other.GetComponentInParent<BossComponent>(true);
+        if (boss != null && _swordMove.IsThrow)
+        {
+            // The thrown weapon only knocks on the boss: it drops away and the boss turns round.
+            var collider = other.GetComponent<Collider>();
+            if (collider != null) collider.enabled = false;
+            _swordMove.StopThrow();
+            boss.RotateToPlayer();
+            return;
+        }
+        if (boss != null && !_isFirstHit)
+        {
+            HitBoss(direction, magnitude, contactPoint);
+            return;
+        }
+
         var part = other.GetComponentInParent<EnemyPart>(true);
+        var dwarf = other.GetComponentInParent<EnemyDwarf>(true);
+        if (part != null && dwarf != null)
+        {
+            var dwarfBody = part.EnemyBody;
+            if (dwarfBody == null || dwarfBody.IsEnemyDead) return;
+            if (magnitude > EnemyHitThreshold)
+            {
+                // Swatted down out of the air, whatever the swing's direction.
+                var player = GetComponentInParent<PlayerComponent>();
+                var up = player != null ? player.transform.up : Vector3.UnitY;
+                dwarfBody.HitEnemy(-up, DwarfHitMagnitude);
+                ShowHit(contactPoint);
+                dwarf.OnHit();
+                return;
+            }
+        }
         if (part != null && !_isFirstHit)
         {
             var body = part.EnemyBody;
@@ -78,8 +150,45 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
             else body.HitEnemy(direction, magnitude);
             _isFirstHit = true;
             TimedSequence.Start(this, _canHitAfterTime!);
+            ShowHit(contactPoint);
         }
+
+        if (other.TryGetComponent<StaffFlying>(out var staff) && _playerMainTrans != null)
+            staff.HitStaff(transform.position, direction, _playerMainTrans, magnitude);
+        if (other.TryGetComponent<ExplosedStaff>(out var vase)) vase.PlayExplode();
+
+        var ball = other.GetComponentInParent<ThrowBall>(true);
+        if (ball != null) StrikeBall(ball);
     }
+
+    void HitBoss(Vector3 direction, float magnitude, Vector3 contactPoint)
+    {
+        if (_isBossDead || magnitude < BossHitThreshold || _bossModeController == null) return;
+        if (_bossModeController.BossHit())
+        {
+            _isBossDead = true;
+            _bossModeController.GetComponentInChildren<BossBody>(true)?.KillBoss(direction, magnitude, false);
+        }
+        else
+        {
+            _isFirstHit = true;
+            _bossAnimation?.PlayHit(direction);
+            TimedSequence.Start(this, _canHitAfterTime!);
+        }
+        ShowHit(contactPoint);
+    }
+
+    /// <summary>Sends a thrown ball back: along the player's facing plus the weapon's own motion.</summary>
+    void StrikeBall(ThrowBall ball)
+    {
+        var weapon = transform.position;
+        var at = weapon + (ball.transform.position - weapon) * (2f / 3f);
+        if (hitFly_FX != null) Destroy(hitFly_FX.Instantiate(at, Quaternion.Identity), WeaponEffects.BallStrikeLifetime);
+        var forward = _playerMainTrans != null ? _playerMainTrans.forward : Vector3.UnitZ;
+        ball.Cracked(forward * BallForwardSpeed + velBit * BallWeaponFactor);
+    }
+
+    protected void ShowHit(Vector3 position) => _fx?.Hit(position);
 
     async Task CanHitAfterTime()
     {
