@@ -30,18 +30,9 @@ public static partial class DemoScene
     static void Build(Scene scene)
     {
         _materials.Clear();
-        RenderSettings.ambientMode = AmbientMode.Trilight;
         // Indoors most light bounces off walls and floor, so the ambient is strong and even.
-        RenderSettings.ambientSkyColor = new Color(0.72f, 0.74f, 0.80f);
-        RenderSettings.ambientEquatorColor = new Color(0.63f, 0.63f, 0.65f);
-        RenderSettings.ambientGroundColor = new Color(0.70f, 0.68f, 0.66f);
-
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = MathUtil.Euler(55f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f);
-        light.intensity = 0.6f;
-        light.shadows = LightShadows.Soft;
+        SceneLighting.Trilight(new Color(0.72f, 0.74f, 0.80f), new Color(0.63f, 0.63f, 0.65f), new Color(0.70f, 0.68f, 0.66f));
+        SceneLighting.AddSun(55f, 35f, new Color(1f, 0.97f, 0.92f), 0.6f);
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(0f, 1.6f, -4.7f);

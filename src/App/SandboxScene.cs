@@ -60,18 +60,9 @@ public static partial class SandboxScene
 
     static void BuildLighting()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
         // Indoors the walls and carpet bounce much of the light back, so the ambient is strong and even.
-        RenderSettings.ambientSkyColor = new Color(0.72f, 0.74f, 0.80f);
-        RenderSettings.ambientEquatorColor = new Color(0.62f, 0.62f, 0.64f);
-        RenderSettings.ambientGroundColor = new Color(0.66f, 0.64f, 0.62f);
-
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = MathUtil.Euler(58f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f);
-        light.intensity = 0.65f;
-        light.shadows = LightShadows.Soft;
+        SceneLighting.Trilight(new Color(0.72f, 0.74f, 0.80f), new Color(0.62f, 0.62f, 0.64f), new Color(0.66f, 0.64f, 0.62f));
+        SceneLighting.AddSun(58f, 30f, new Color(1f, 0.97f, 0.92f), 0.65f);
     }
 
     /// <summary>High above the open front of the room, looking down over the desks.</summary>

@@ -16,7 +16,7 @@ internal static class ConfigFile
     /// <paramref name="assetsPath"/> and hands its root object to <paramref name="read"/>; fields the
     /// reader did not ask for are reported as unknown, so a misspelt field is never silently ignored.
     /// </summary>
-    public static T Load<T>(string assetsPath, string relativePath, Func<ConfigObject, T> read)
+    public static T Load<T>(string assetsPath, string relativePath, Func<ConfigObject, T> read, ConfigRules? rules = null)
     {
         string label = "assets/" + relativePath.Replace('\\', '/');
         string fullPath = Path.Combine(assetsPath, relativePath);
@@ -33,11 +33,11 @@ internal static class ConfigFile
         {
             throw new ConfigException(label, null, $"cannot be read: {e.Message}", e);
         }
-        return Parse(text, label, read);
+        return Parse(text, label, read, rules);
     }
 
-    /// <summary>Parses JSON text that came from <paramref name="label"/> (used in error messages).</summary>
-    public static T Parse<T>(string text, string label, Func<ConfigObject, T> read)
+    /// <summary>Parses JSON text that came from <paramref name="label"/> (used in error messages), by <paramref name="rules"/> (default: <see cref="ConfigRules.Data"/>).</summary>
+    public static T Parse<T>(string text, string label, Func<ConfigObject, T> read, ConfigRules? rules = null)
     {
         JsonDocument doc;
         try
@@ -53,7 +53,7 @@ internal static class ConfigFile
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new ConfigException(label, null, "must hold a JSON object { ... }");
-            var root = new ConfigObject(doc.RootElement, label, "");
+            var root = new ConfigObject(doc.RootElement, label, "", rules ?? ConfigRules.Data);
             var result = read(root);
             root.EndObject();
             return result;

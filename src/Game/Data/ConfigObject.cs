@@ -1,23 +1,32 @@
+using System.Numerics;
 using System.Text.Json;
 using Platform.Core;
 
 namespace Implementations.Data;
 
 /// <summary>
-/// One JSON object of a data file, read field by field. Absent fields give the caller's default;
-/// a field of the wrong type throws a <see cref="ConfigException"/> naming the file and the field's path.
+/// One JSON object of a data file, read field by field. Absent optional fields give the caller's default;
+/// a wrong or missing field throws a <see cref="ConfigException"/> naming the file and the field's path
+/// ("rooms[1].doors[0].width"); fields nobody asked for are reported as misspelt by <see cref="EndObject"/>.
 /// </summary>
-internal sealed class ConfigObject
+internal sealed partial class ConfigObject
 {
     readonly JsonElement _element;
     readonly string _prefix;
+    readonly ConfigRules _rules;
     readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
     public ConfigObject(JsonElement element, string file, string prefix)
+        : this(element, file, prefix, ConfigRules.Data)
+    {
+    }
+
+    public ConfigObject(JsonElement element, string file, string prefix, ConfigRules rules)
     {
         _element = element;
         File = file;
         _prefix = prefix;
+        _rules = rules;
     }
 
     /// <summary>The file label used in messages.</summary>
@@ -33,15 +42,26 @@ internal sealed class ConfigObject
     bool TryGet(string name, out JsonElement value)
     {
         _read.Add(name);
-        return _element.TryGetProperty(name, out value);
+        return _element.TryGetProperty(name, out value) && !(_rules.NullIsAbsent && value.ValueKind == JsonValueKind.Null);
+    }
+
+    JsonElement Required(string name)
+    {
+        if (!TryGet(name, out var v)) throw Error(name, "is missing");
+        return v;
     }
 
     public float Float(string name, float defaultValue)
+        => TryGet(name, out var v) ? AsFloat(v, PathOf(name)) : defaultValue;
+
+    public float RequiredFloat(string name) => AsFloat(Required(name), PathOf(name));
+
+    /// <summary>A number that must be above zero.</summary>
+    public float Positive(string name, float defaultValue)
     {
-        if (!TryGet(name, out var v)) return defaultValue;
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue)
-            throw Error(name, "must be a number");
-        return (float)d;
+        float f = Float(name, defaultValue);
+        if (!(f > 0f)) throw Error(name, $"must be above 0, got {f}");
+        return f;
     }
 
     public int Int(string name, int defaultValue)
@@ -101,45 +121,48 @@ internal sealed class ConfigObject
 
     /// <summary>A colour written as "#RRGGBB" or "#RRGGBBAA".</summary>
     public Color Color(string name, Color defaultValue)
+        => TryGet(name, out var v) ? AsColor(v, PathOf(name)) : defaultValue;
+
+    /// <summary>A colour as <see cref="Color(string, Platform.Core.Color)"/>, or null when the field is left out.</summary>
+    public Color? OptionalColor(string name)
+        => TryGet(name, out var v) ? AsColor(v, PathOf(name)) : null;
+
+    /// <summary>A floor point written as [x, z].</summary>
+    public Vector2 Point(string name)
     {
-        if (!TryGet(name, out var v)) return defaultValue;
-        if (v.ValueKind != JsonValueKind.String || !Platform.Core.Color.TryParseHex(v.GetString(), out var c))
-            throw Error(name, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
-        return c;
+        var v = Required(name);
+        string path = PathOf(name);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
+            throw new ConfigException(File, path, "must be a floor point [x, z]");
+        return new Vector2(AsFloat(v[0], path + "[0]"), AsFloat(v[1], path + "[1]"));
     }
 
-    /// <summary>An enum value given by its name ("human_head") or its number (0).</summary>
-    public T Enum<T>(string name, T defaultValue) where T : struct, Enum
+    /// <summary>A list of objects; each is read by <paramref name="read"/> and checked for unknown fields. Absent: an error if <paramref name="required"/>, else empty.</summary>
+    public List<T> Objects<T>(string name, Func<ConfigObject, T> read, bool required = true)
     {
-        if (!TryGet(name, out var v)) return defaultValue;
-        if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var byName)
-            && System.Enum.IsDefined(byName) && !char.IsDigit(v.GetString()![0]))
-            return byName;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n))
+        if (!TryGet(name, out var v))
         {
-            var byNumber = (T)System.Enum.ToObject(typeof(T), n);
-            if (System.Enum.IsDefined(byNumber)) return byNumber;
+            if (required) throw Error(name, "is missing");
+            return new List<T>();
         }
-        throw Error(name, $"must be one of {string.Join(", ", System.Enum.GetNames<T>())} (or its number)");
-    }
-
-    /// <summary>A list of objects; each is read by <paramref name="read"/> and checked for unknown fields.</summary>
-    public List<T> Objects<T>(string name, Func<ConfigObject, T> read)
-    {
-        if (!TryGet(name, out var v)) throw Error(name, "is missing");
         if (v.ValueKind != JsonValueKind.Array) throw Error(name, "must be a list [ ... ]");
         var result = new List<T>(v.GetArrayLength());
         int i = 0;
         foreach (var item in v.EnumerateArray())
         {
-            string path = $"{PathOf(name)}[{i}]";
+            string path = $"{PathOf(name)}[{i++}]";
             if (item.ValueKind != JsonValueKind.Object) throw new ConfigException(File, path, "must be an object { ... }");
-            var child = new ConfigObject(item, File, path);
-            result.Add(read(child));
-            child.EndObject();
-            i++;
+            result.Add(ReadChild(item, path, read));
         }
         return result;
+    }
+
+    /// <summary>A nested object that must be present.</summary>
+    public T Object<T>(string name, Func<ConfigObject, T> read)
+    {
+        var v = Required(name);
+        if (v.ValueKind != JsonValueKind.Object) throw Error(name, "must be an object { ... }");
+        return ReadChild(v, PathOf(name), read);
     }
 
     /// <summary>Reports the first field nobody asked for: most likely a misspelling.</summary>
@@ -151,10 +174,32 @@ internal sealed class ConfigObject
         }
     }
 
+    T ReadChild<T>(JsonElement element, string path, Func<ConfigObject, T> read)
+    {
+        var child = new ConfigObject(element, File, path, _rules);
+        var result = read(child);
+        child.EndObject();
+        return result;
+    }
+
     int AsInt(JsonElement v, string path)
     {
         if (v.ValueKind != JsonValueKind.Number) throw new ConfigException(File, path, "must be a whole number");
         if (!v.TryGetInt32(out int n)) throw new ConfigException(File, path, "must be a whole number");
         return n;
+    }
+
+    float AsFloat(JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > _rules.NumberLimit)
+            throw new ConfigException(File, path, "must be a number");
+        return (float)d;
+    }
+
+    Color AsColor(JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.String || !Platform.Core.Color.TryParseHex(v.GetString(), out var c))
+            throw new ConfigException(File, path, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        return c;
     }
 }

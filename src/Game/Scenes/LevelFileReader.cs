@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Implementations.Data;
 using Implementations.Enemies;
 using Platform.Core;
@@ -9,58 +8,23 @@ namespace Game.Scenes;
 /// <summary>Reads and checks level files. Every problem becomes a <see cref="ConfigException"/> naming the file and the field.</summary>
 public static class LevelFileReader
 {
-    static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Reads level <paramref name="levelNumber"/> from the current host's assets folder.</summary>
     public static LevelFile Load(int levelNumber) => Load(Application.assetsPath, levelNumber);
 
     public static LevelFile Load(string assetsPath, int levelNumber)
-    {
-        string relative = LevelFile.RelativePath(levelNumber);
-        string label = "assets/" + relative;
-        string full = Path.Combine(assetsPath, relative);
-        string text;
-        try { text = File.ReadAllText(full); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ConfigException(label, null, $"is missing (looked for {full})", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ConfigException(label, null, $"cannot be read: {e.Message}", e);
-        }
-        return Parse(text, label);
-    }
+        => ConfigFile.Load(assetsPath, LevelFile.RelativePath(levelNumber), Read, ConfigRules.Level);
 
     /// <summary>Parses level JSON that came from <paramref name="label"/> (used in messages).</summary>
-    public static LevelFile Parse(string text, string label)
-    {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, Options); }
-        catch (JsonException e)
-        {
-            long line = (e.LineNumber ?? 0) + 1, column = (e.BytePositionInLine ?? 0) + 1;
-            throw new ConfigException(label, null, $"is not valid JSON (line {line}, column {column})", e);
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new ConfigException(label, null, "must hold a JSON object { ... }");
-            var root = new LevelJson(doc.RootElement, label, "");
-            var level = Read(root);
-            root.EndObject();
-            return level;
-        }
-    }
+    public static LevelFile Parse(string text, string label) => ConfigFile.Parse(text, label, Read, ConfigRules.Level);
 
-    static LevelFile Read(LevelJson o)
+    static LevelFile Read(ConfigObject o)
     {
         string name = o.String("name", "");
-        var rooms = o.Objects("rooms", ReadRoom, required: true);
+        var rooms = o.Objects("rooms", ReadRoom);
         if (rooms.Count == 0) throw o.Error("rooms", "must list at least one room");
         var (playerPosition, playerYaw) = o.Object("player", p => (p.Point("position"), p.Float("yaw", 0f)));
-        var props = o.Objects("props", ReadProp);
-        var packs = o.Objects("packs", ReadPack, required: true);
+        var props = o.Objects("props", ReadProp, required: false);
+        var packs = o.Objects("packs", ReadPack);
         if (packs.Count == 0) throw o.Error("packs", "must list at least one pack: the level is won by clearing them");
 
         var level = new LevelFile
@@ -72,7 +36,7 @@ public static class LevelFileReader
         return level;
     }
 
-    static LevelRoom ReadRoom(LevelJson o)
+    static LevelRoom ReadRoom(ConfigObject o)
     {
         var min = o.Point("min");
         var max = o.Point("max");
@@ -84,22 +48,22 @@ public static class LevelFileReader
             Max = max,
             FloorHeight = o.Float("floorHeight", 0f),
             Height = o.Positive("height", 3.2f),
-            Floor = o.Enum("floor", FloorStyle.Carpet),
+            Floor = o.LenientEnum("floor", FloorStyle.Carpet),
             FloorColor = o.Color("floorColor", new Color(0.56f, 0.62f, 0.72f)),
             WallColor = o.Color("wallColor", new Color(0.95f, 0.92f, 0.86f)),
-            Open = o.EnumList<WallSide>("open"),
-            Doors = o.Objects("doors", ReadOpening),
-            Windows = o.Objects("windows", ReadOpening),
+            Open = o.LenientEnumList<WallSide>("open"),
+            Doors = o.Objects("doors", ReadOpening, required: false),
+            Windows = o.Objects("windows", ReadOpening, required: false),
         };
         CheckOpenings(o, room, room.Doors, "doors");
         CheckOpenings(o, room, room.Windows, "windows");
         return room;
     }
 
-    static WallOpening ReadOpening(LevelJson o)
-        => new(o.RequiredEnum<WallSide>("side"), o.RequiredFloat("at"), o.Positive("width", 1.2f));
+    static WallOpening ReadOpening(ConfigObject o)
+        => new(o.RequiredLenientEnum<WallSide>("side"), o.RequiredFloat("at"), o.Positive("width", 1.2f));
 
-    static void CheckOpenings(LevelJson o, LevelRoom room, IReadOnlyList<WallOpening> list, string field)
+    static void CheckOpenings(ConfigObject o, LevelRoom room, IReadOnlyList<WallOpening> list, string field)
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -113,9 +77,9 @@ public static class LevelFileReader
         }
     }
 
-    static LevelProp ReadProp(LevelJson o)
+    static LevelProp ReadProp(ConfigObject o)
     {
-        var kind = o.RequiredEnum<PropKind>("kind");
+        var kind = o.RequiredLenientEnum<PropKind>("kind");
         return new LevelProp
         {
             Kind = kind,
@@ -126,21 +90,21 @@ public static class LevelFileReader
         };
     }
 
-    static LevelPack ReadPack(LevelJson o)
+    static LevelPack ReadPack(ConfigObject o)
     {
-        var enemies = o.Objects("enemies", ReadEnemy, required: true);
+        var enemies = o.Objects("enemies", ReadEnemy);
         if (enemies.Count == 0) throw o.Error("enemies", "must list at least one enemy");
         return new LevelPack { Enemies = enemies };
     }
 
-    static LevelEnemyPlacement ReadEnemy(LevelJson o)
+    static LevelEnemyPlacement ReadEnemy(ConfigObject o)
     {
-        var type = o.RequiredEnum<EnemyType>("type");
+        var type = o.RequiredLenientEnum<EnemyType>("type");
         if (type == EnemyType.Dwarf) throw o.Error("type", "Dwarf enemies are fired from a cannon, which level files cannot place");
         return new LevelEnemyPlacement
         {
             Type = type,
-            Pose = o.Enum("pose", AnimationType.Simple),
+            Pose = o.LenientEnum("pose", AnimationType.Simple),
             Position = o.Point("position"),
             Yaw = o.Float("yaw", 180f),
             Look = o.Int("look", -1),
@@ -148,7 +112,7 @@ public static class LevelFileReader
     }
 
     /// <summary>Things that only make sense for the whole level: everything stands on a floor and no enemy stands inside furniture.</summary>
-    static void Check(LevelJson o, LevelFile level)
+    static void Check(ConfigObject o, LevelFile level)
     {
         if (level.RoomAt(level.PlayerPosition) == null) throw o.Error("player.position", $"{level.PlayerPosition} is on no room's floor");
         for (int r = 0; r < level.Rooms.Count; r++)

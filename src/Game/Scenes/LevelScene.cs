@@ -61,18 +61,9 @@ public static partial class LevelScene
 
     static void Lighting()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
         // Indoors most light bounces off walls and floor, so the ambient is strong and even.
-        RenderSettings.ambientSkyColor = new Color(0.74f, 0.76f, 0.82f);
-        RenderSettings.ambientEquatorColor = new Color(0.64f, 0.64f, 0.66f);
-        RenderSettings.ambientGroundColor = new Color(0.70f, 0.68f, 0.66f);
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = MathUtil.Euler(58f, 28f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f);
-        light.intensity = 0.62f;
-        light.shadows = LightShadows.Soft;
-        light.shadowStrength = 0.55f;
+        SceneLighting.Trilight(new Color(0.74f, 0.76f, 0.82f), new Color(0.64f, 0.64f, 0.66f), new Color(0.70f, 0.68f, 0.66f));
+        SceneLighting.AddSun(58f, 28f, new Color(1f, 0.97f, 0.92f), 0.62f).shadowStrength = 0.55f;
     }
 
     static EnemyPack[] BuildPacks(LevelFile level)

@@ -8,7 +8,7 @@ namespace Platform.Animation;
 /// </summary>
 public sealed class AnimationSystem : HostSystem
 {
-    readonly List<Animator> _animators = new();
+    readonly SlotList<Animator> _animators = new();
     Animator?[] _walk = new Animator?[16];
 
     /// <summary>After the other systems' Update (tweens), so an animated bone wins over a tween on it.</summary>
@@ -17,24 +17,9 @@ public sealed class AnimationSystem : HostSystem
     /// <summary>Animators currently evaluated each frame.</summary>
     public int count => _animators.Count;
 
-    internal void Register(Animator a)
-    {
-        if (a._systemSlot >= 0) return;
-        a._systemSlot = _animators.Count;
-        _animators.Add(a);
-    }
+    internal void Register(Animator a) => _animators.Add(a);
 
-    internal void Unregister(Animator a)
-    {
-        int slot = a._systemSlot;
-        if (slot < 0) return;
-        int last = _animators.Count - 1;
-        var moved = _animators[last];
-        _animators[slot] = moved;
-        moved._systemSlot = slot;
-        _animators.RemoveAt(last);
-        a._systemSlot = -1;
-    }
+    internal void Unregister(Animator a) => _animators.Remove(a);
 
     protected internal override void Update()
     {
@@ -42,7 +27,7 @@ public sealed class AnimationSystem : HostSystem
         if (n == 0) return;
         // Event handlers may enable or disable animators: walk a copy of this frame's list.
         if (_walk.Length < n) Array.Resize(ref _walk, Math.Max(n, _walk.Length * 2));
-        _animators.CopyTo(_walk!);
+        _animators.CopyTo(_walk);
         var time = Host.TimeState;
         for (int i = 0; i < n; i++)
         {

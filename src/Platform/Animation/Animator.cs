@@ -10,7 +10,7 @@ namespace Platform.Animation;
 /// A disabled animator leaves the last pose in place. Parameter changes and Play calls made in Update
 /// show in the same frame.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, ISlotListItem
 {
     AnimatorController? _controller;
     CompiledController? _compiled;
@@ -19,6 +19,7 @@ public sealed partial class Animator : Behaviour
     int[] _ints = Array.Empty<int>();
     bool[] _bools = Array.Empty<bool>();
     internal int _systemSlot = -1;
+    int ISlotListItem.slotIndex { get => _systemSlot; set => _systemSlot = value; }
     bool _evaluating;
     HashSet<int>? _warned;
 

@@ -13,7 +13,7 @@ namespace Platform.Puppet;
 /// their bones' world positions and muscled ones turned to their world rotations; after the animator
 /// has run each frame, the bones take their parts' world rotations (and positions where mapped).
 /// </summary>
-public sealed partial class PuppetMaster : Behaviour
+public sealed partial class PuppetMaster : Behaviour, ISlotListItem
 {
     Muscle[] _muscles = Array.Empty<Muscle>();
     int[] _mapOrder = Array.Empty<int>();
@@ -25,6 +25,7 @@ public sealed partial class PuppetMaster : Behaviour
     bool _internalCollisions;
     int _group;
     internal int _systemSlot = -1;
+    int ISlotListItem.slotIndex { get => _systemSlot; set => _systemSlot = value; }
     PuppetSystem? _system;
 
     /// <summary>The parts, root (hips) first, parents before children. Do not replace entries; use <see cref="AddMuscle"/>.</summary>

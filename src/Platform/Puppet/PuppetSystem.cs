@@ -12,7 +12,7 @@ public sealed class PuppetSystem : HostSystem
     /// <summary>Collision groups handed to puppets start here, far from small numbers game code may use.</summary>
     const int FirstCollisionGroup = 0x4000_0000;
 
-    readonly List<PuppetMaster> _puppets = new();
+    readonly SlotList<PuppetMaster> _puppets = new();
     int _nextGroup = FirstCollisionGroup;
 
     /// <summary>Before physics (100) and the animator (100), after navigation and UI.</summary>
@@ -23,24 +23,9 @@ public sealed class PuppetSystem : HostSystem
 
     internal int NextCollisionGroup() => _nextGroup++;
 
-    internal void Register(PuppetMaster p)
-    {
-        if (p._systemSlot >= 0) return;
-        p._systemSlot = _puppets.Count;
-        _puppets.Add(p);
-    }
+    internal void Register(PuppetMaster p) => _puppets.Add(p);
 
-    internal void Unregister(PuppetMaster p)
-    {
-        int slot = p._systemSlot;
-        if (slot < 0) return;
-        int last = _puppets.Count - 1;
-        var moved = _puppets[last];
-        _puppets[slot] = moved;
-        moved._systemSlot = slot;
-        _puppets.RemoveAt(last);
-        p._systemSlot = -1;
-    }
+    internal void Unregister(PuppetMaster p) => _puppets.Remove(p);
 
     protected internal override void FixedStep(float dt)
     {

@@ -7,9 +7,10 @@ namespace Platform.Rendering;
 /// pass per material). Objects marked <see cref="GameObject.isStatic"/> are merged into big
 /// batches by the backend, so they must not move after the scene is built.
 /// </summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, ISlotListItem
 {
     internal int _slot = -1;
+    int ISlotListItem.slotIndex { get => _slot; set => _slot = value; }
     internal MeshFilter? _filter;
     RenderRegistry? _registry;
 

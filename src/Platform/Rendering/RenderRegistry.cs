@@ -9,7 +9,7 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class RenderRegistry : HostSystem
 {
-    readonly List<MeshRenderer> _renderers = new();
+    readonly SlotList<MeshRenderer> _renderers = new();
     readonly List<Camera> _cameras = new();
     readonly List<Light> _lights = new();
     readonly List<TrailRenderer> _trails = new();
@@ -19,7 +19,7 @@ public sealed class RenderRegistry : HostSystem
     public override int Order => 1000;
 
     /// <summary>Enabled mesh renderers on active objects, in no particular order.</summary>
-    public IReadOnlyList<MeshRenderer> renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> renderers => _renderers.items;
     /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> cameras => _cameras;
     public IReadOnlyList<Light> lights => _lights;
@@ -37,23 +37,12 @@ public sealed class RenderRegistry : HostSystem
 
     internal void Add(MeshRenderer r)
     {
-        if (r._slot >= 0) return;
-        r._slot = _renderers.Count;
-        _renderers.Add(r);
-        Changed(r);
+        if (_renderers.Add(r)) Changed(r);
     }
 
     internal void Remove(MeshRenderer r)
     {
-        int i = r._slot;
-        if (i < 0) return;
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[i] = moved;
-        moved._slot = i;
-        _renderers.RemoveAt(last);
-        r._slot = -1;
-        Changed(r);
+        if (_renderers.Remove(r)) Changed(r);
     }
 
     internal void Changed(MeshRenderer r)

@@ -6,7 +6,7 @@ namespace Platform.UI;
 /// A control the player can use: an interactable switch (also off inside a canvas group that is not
 /// interactable) and a colour tint of its target graphic per state, blended in real time.
 /// </summary>
-public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISlotListItem
 {
     bool _interactable = true;
     Graphic? _targetGraphic;
@@ -15,6 +15,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     Color _tintFrom = Color.white, _tintTo = Color.white;
     double _fadeStart;
     internal int _registeredSlot = -1;
+    int ISlotListItem.slotIndex { get => _registeredSlot; set => _registeredSlot = value; }
 
     /// <summary>Pressed and hovered while the pointer is on it.</summary>
     protected bool isPointerInside { get; private set; }

@@ -12,7 +12,7 @@ public sealed partial class UiSystem : HostSystem
 {
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _sorted = new();
-    readonly List<Selectable> _selectables = new();
+    readonly SlotList<Selectable> _selectables = new();
     readonly UiDrawList _list = new();
     bool _orderDirty;
     int _registrations;
@@ -56,24 +56,9 @@ public sealed partial class UiSystem : HostSystem
         c._registration = 0;
     }
 
-    internal void RegisterSelectable(Selectable s)
-    {
-        if (s._registeredSlot >= 0) return;
-        s._registeredSlot = _selectables.Count;
-        _selectables.Add(s);
-    }
+    internal void RegisterSelectable(Selectable s) => _selectables.Add(s);
 
-    internal void UnregisterSelectable(Selectable s)
-    {
-        int i = s._registeredSlot;
-        if (i < 0) return;
-        int last = _selectables.Count - 1;
-        var moved = _selectables[last];
-        _selectables[i] = moved;
-        moved._registeredSlot = i;
-        _selectables.RemoveAt(last);
-        s._registeredSlot = -1;
-    }
+    internal void UnregisterSelectable(Selectable s) => _selectables.Remove(s);
 
     /// <summary>Root canvases from bottom to top.</summary>
     List<Canvas> SortedRoots()
