@@ -113,19 +113,5 @@ public static partial class DemoScene
         Part("Picture Sun", PrimitiveType.Sphere, new Vector3(-w / 2 + 0.1f, 1.85f, 4.05f), new Vector3(0.02f, 0.24f, 0.24f), Mat("Picture Sun", new Color(0.95f, 0.45f, 0.35f)));
     }
 
-    static Texture2D CarpetTexture()
-    {
-        const int size = 32;
-        var t = new Texture2D(size, size) { name = "Carpet Tile", filterMode = FilterMode.Trilinear };
-        var rng = new Random(7);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                bool seam = x == 0 || y == 0;
-                float v = seam ? 0.86f : 0.97f + (float)rng.NextDouble() * 0.03f;
-                t.SetPixel(x, y, new Color(v, v, v));
-            }
-        t.Apply();
-        return t;
-    }
+    static Texture2D CarpetTexture() => ProceduralTextures.SeamedTile("Carpet Tile", 32, 0.97f, 0.03f, 0.86f, 7);
 }

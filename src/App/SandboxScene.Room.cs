@@ -106,20 +106,5 @@ public static partial class SandboxScene
         return rb;
     }
 
-    static Texture2D CarpetTexture()
-    {
-        const int size = 32;
-        var tex = new Texture2D(size, size) { name = "Carpet Tile", filterMode = FilterMode.Trilinear };
-        var rng = new Random(11);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                // A faint seam along two edges makes the tiles read as a grid, which shows depth from above.
-                bool seam = x == 0 || y == 0;
-                float v = seam ? 0.85f : 0.96f + (float)rng.NextDouble() * 0.04f;
-                tex.SetPixel(x, y, new Color(v, v, v));
-            }
-        tex.Apply();
-        return tex;
-    }
+    static Texture2D CarpetTexture() => ProceduralTextures.SeamedTile("Carpet Tile", 32, 0.96f, 0.04f, 0.85f, 11);
 }

@@ -49,37 +49,9 @@ public sealed class LevelMaterials
         };
     }
 
-    static Texture2D Carpet()
-    {
-        const int size = 32;
-        var t = new Texture2D(size, size) { name = "Carpet Tile", filterMode = FilterMode.Trilinear };
-        var rng = new Random(7);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                bool seam = x == 0 || y == 0;
-                float v = seam ? 0.86f : 0.95f + (float)rng.NextDouble() * 0.05f;
-                t.SetPixel(x, y, new Color(v, v, v));
-            }
-        t.Apply();
-        return t;
-    }
+    static Texture2D Carpet() => ProceduralTextures.SeamedTile("Carpet Tile", 32, 0.95f, 0.05f, 0.86f, 7);
 
-    static Texture2D Tiles()
-    {
-        const int size = 32;
-        var t = new Texture2D(size, size) { name = "Floor Tile", filterMode = FilterMode.Trilinear };
-        var rng = new Random(11);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                bool grout = x < 1 || y < 1;
-                float v = grout ? 0.72f : 0.97f + (float)rng.NextDouble() * 0.03f;
-                t.SetPixel(x, y, new Color(v, v, v));
-            }
-        t.Apply();
-        return t;
-    }
+    static Texture2D Tiles() => ProceduralTextures.SeamedTile("Floor Tile", 32, 0.97f, 0.03f, 0.72f, 11);
 
     static Texture2D Wood()
     {
