@@ -12,10 +12,12 @@ public sealed partial class GameHost
     /// <summary>Maximum physics steps one frame may run; a slow frame drops the rest instead of spiralling.</summary>
     public int MaxFixedStepsPerFrame = 8;
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time; nothing once a data error has stopped the game.</summary>
     public void Tick(float dt)
     {
         MakeCurrent();
+        // A game stopped by a bad data file would only run on half-built state.
+        if (DataError != null) return;
         _reportException ??= ReportException;
         var t = TimeState;
         dt = MathF.Max(0f, dt);
