@@ -15,6 +15,8 @@ public static class Time
     public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = MathF.Max(0.001f, value); }
     /// <summary>Seconds of scaled time since start.</summary>
     public static float time => (float)S.time;
+    /// <summary>Seconds of scaled time since start, in full precision (for deadlines far into a long run).</summary>
+    public static double timeAsDouble => S.time;
     /// <summary>Seconds of real time since start.</summary>
     public static float unscaledTime => (float)S.unscaledTime;
     /// <summary>Seconds of real time since the host started.</summary>
