@@ -72,10 +72,11 @@ public sealed class LevelFileTests
     static int Blows(EnemyType type) => type switch { EnemyType.DoubleKick => 2, EnemyType.TripleKick => 3, _ => 1 };
 
     [Fact]
-    public void The_shipped_levels_grow_harder_with_two_to_four_packs_of_walking_kinds()
+    public void The_opening_levels_grow_harder_with_two_to_four_packs_of_walking_kinds()
     {
+        // The first four levels teach the walking kinds one by one; later ones mix in the ranged and special kinds.
         int previous = 0;
-        for (int n = 1; n <= GameScenes.LevelCount; n++)
+        for (int n = 1; n <= 4; n++)
         {
             var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
             Assert.InRange(level.Packs.Count, 2, 4);
@@ -96,6 +97,11 @@ public sealed class LevelFileTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start(int n)
     {
         var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);

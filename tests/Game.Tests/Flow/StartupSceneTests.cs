@@ -139,7 +139,7 @@ public sealed class StartupSceneTests
     public void A_stored_level_outside_the_build_starts_at_level_one()
     {
         using var run = new GameRun();
-        Saves.CurrentLevel.Value = 9;
+        Saves.CurrentLevel.Value = Game.Scenes.GameScenes.LevelCount + 1;
         run.StartGame();
         run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
         Assert.Equal(1, run.ActiveIndex);
@@ -148,7 +148,7 @@ public sealed class StartupSceneTests
 
     [Theory]
     [InlineData(3, 3)]
-    [InlineData(6, 2)]
+    [InlineData(11, 2)]
     public void The_level_of_the_command_line_is_stored_before_the_startup_scene_loads(int level, int scene)
     {
         using var run = new GameRun().StartGame(level);
