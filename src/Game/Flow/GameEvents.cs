@@ -45,6 +45,7 @@ public sealed class GameEvents : Behaviour
     public Action<float>? OnBossHit;
 
     bool _isInstance;
+    bool _isLost;
     Action? _gameStart, _gameWin, _gameLose, _restartGame;
     readonly List<TimedSequence> _pendingSequences = new();
 
@@ -90,6 +91,7 @@ public sealed class GameEvents : Behaviour
         Quillet.NotifyLevelStart(Saves.LevelComplete.Value + 1);
         EventsAnalytics.Instance?.LevelStart();
         timer = 0f;
+        _isLost = false;
         GameManager.CanPlay = true;
         OnActiveBillBoard?.Invoke(true);
         UI.Instance?.Open((int)Modules.UI.PanelId.GamePanel, null);
@@ -115,6 +117,9 @@ public sealed class GameEvents : Behaviour
 
     void GameLose()
     {
+        // A fist and the game itself both announce the same loss; it is reported and shown once.
+        if (_isLost) return;
+        _isLost = true;
         Quillet.NotifyLevelCompleted(Saves.LevelComplete.Value + 1, false);
         EventsAnalytics.Instance?.LevelLose(timer);
         GameManager.CanPlay = false;
