@@ -136,7 +136,8 @@ public static class GameApp
             {
                 RaylibWindow.SyncScreen(host);
                 double now = clock.Elapsed.TotalSeconds;
-                float dt = frame == 0 ? 1f / 60f : (float)Math.Min(now - last, 0.25);
+                // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
+                float dt = frame == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
                 host.Tick(dt);
                 frame++;
