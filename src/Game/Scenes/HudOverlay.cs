@@ -58,7 +58,7 @@ public sealed class HudOverlay : Behaviour
         var text = Label(clock, "0:00:0", 52, Color.white, TextAnchor.MiddleRight);
         Outlined(text, 3f);
         overlay.levelTimer = clock.gameObject.AddComponent<TimerLevelDebug>();
-        overlay.saveNotice = SaveNotice.Create(go.transform);
+        overlay.saveNotice = SaveNotice.Create();
         return overlay;
     }
 }
