@@ -243,7 +243,7 @@ public sealed partial class GameManager : Behaviour
     async Task NextLevelSequence()
     {
         var ads = AdvertisingAdapter.Instance;
-        if (ads != null) await ads.ShowInterstitial();
+        ads?.ShowInterstitial();
         var load = _asyncLoad;
         if (load == null)
         {
