@@ -22,16 +22,18 @@ public static class AutoplayRun
             scripted = new ScriptedInput();
             host.Input = scripted;
         }
-        GameBootstrap.Start(host, options);
+        GameApp.Start(host, options);
         int levels = options.Levels ?? 0;
         var bot = AutoplayBot.Install(scripted, levels);
         long limit = options.Frames ?? (levels > 0 ? (long)FramesPerLevelLimit * levels : long.MaxValue);
         long frames = 0;
-        while (!bot.Finished && frames < limit && !interrupted())
+        while (!bot.Finished && frames < limit && !interrupted() && !GameApp.Stopped(host))
         {
             host.Tick(dt);
             frames++;
         }
+        // A bad data file has been reported on its own line; a report of a run that never started would mislead.
+        if (host.DataError != null) return GameApp.ExitFailure;
         if (options.Report) Console.WriteLine(Report(bot, frames));
         if (levels > 0 && !bot.Finished && frames >= limit)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Implementations.Data;
+using Modules.Saves;
 using Platform.Core;
 using Platform.Sdk;
 using Platform.Tasks;
@@ -16,7 +17,7 @@ public sealed partial class Quillet : Behaviour
 {
     /// <summary>Seconds between banner reports.</summary>
     public const int BANNER_REPORT_TIME = 300;
-    public const string GDPR_KEY = "QuilletGDPR";
+    public const string GDPR_KEY = Saves.GDPR_KEY;
     public const string INTERSTITIAL_VIDEO_COUNT = "Quillet.InterstitialVideoCount";
     public const string REWARDED_VIDEO_COUNT = "Quillet.RewardedVideoCount";
 
