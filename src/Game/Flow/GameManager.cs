@@ -149,6 +149,14 @@ public sealed partial class GameManager : Behaviour
         if (Application.isDevelopmentBuild) DevelopmentKeys();
     }
 
+    /// <summary>A count that cannot be below zero but is (an edited or damaged store) starts again from zero, loudly.</summary>
+    static void RepairNegative(PrefsInt value, string key, string what)
+    {
+        if (value.Value >= 0) return;
+        Log.Warning($"Stored {what} '{key}' is {value.Value}; it cannot be negative, so it starts again from 0.");
+        value.Value = 0;
+    }
+
     void InitializeFirstStart()
     {
         Saves.SelectedStoreItem.Value = "0";
@@ -160,6 +168,13 @@ public sealed partial class GameManager : Behaviour
     void RepairStoredState()
     {
         if (Saves.BossMode.Value == 0) Saves.BossMode.Value = 1;
+        RepairNegative(Saves.LevelComplete, Saves.LevelCompleteKey, "won-level count");
+        RepairNegative(Saves.SoftCurrency, Saves.SoftCurrencyKey, "coin balance");
+        if (Saves.BossMode.Value is < (int)Implementations.Boss.BossMode.Scanner or > (int)Implementations.Boss.BossMode.Weapon)
+        {
+            Log.Warning($"Stored boss mode {Saves.BossMode.Value} is not a boss mode; the next boss uses the first mode.");
+            Saves.BossMode.Value = (int)Implementations.Boss.BossMode.Scanner;
+        }
         if (!string.IsNullOrEmpty(Saves.GiftIndex.Value)) return;
         var candidates = new List<IItemSettings>();
         var pages = storePageSettings!.StorePages;
