@@ -1,7 +1,8 @@
-using Modules.Saves;
 using Platform.Core;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>The dot on the store button that says a skin can be bought with the coins held now.</summary>
 public sealed class BadgeNotification : Behaviour

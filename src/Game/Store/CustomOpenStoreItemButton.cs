@@ -1,5 +1,4 @@
 using Configs.Economic;
-using Modules.Saves;
 using Platform.Core;
 using Platform.Tasks;
 using Platform.UI;
@@ -7,6 +6,8 @@ using Input = Platform.Input.Input;
 using KeyCode = Platform.Input.KeyCode;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>
 /// The store's buy button: a rising price from the price table (the last price repeats once the

@@ -1,10 +1,11 @@
-using Modules.Saves;
 using Platform.Core;
 using Platform.Tasks;
 using Platform.UI;
 using Color = Platform.Core.Color;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>
 /// The random-unlock button in its generic form: the first locked coin item of the current page

@@ -1,9 +1,10 @@
-using Modules.Saves;
 using Platform.Core;
 using Platform.Tasks;
 using Platform.UI;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>
 /// What both store cards share: the lock, video-lock, selection and highlight markers, all read

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Modules.Saves;
 using Platform.Core;
 using Platform.UI;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>
 /// The store screen's builder: every time the screen is shown it lays out one page per catalogue

@@ -1,7 +1,8 @@
-using Modules.Saves;
 using Platform.UI;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>The card of a generic store item: its picture is the item's own sprite, and unlocking it pays its price.</summary>
 public sealed class StoreItemComponent : StoreCard

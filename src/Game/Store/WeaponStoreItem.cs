@@ -1,8 +1,9 @@
 using Implementations.Weapon;
-using Modules.Saves;
 using Platform.UI;
 
 namespace Modules.Store;
+
+using Saves = Modules.Saves.Saves;
 
 /// <summary>The card of a weapon skin: its picture is the skin's own; unlocking leaves the coins to whoever sold it.</summary>
 public sealed class WeaponStoreItem : StoreCard
