@@ -10,8 +10,6 @@ using WeaponsCatalogue = Implementations.Weapon.WeaponsConfig;
 
 namespace Implementations.Managers;
 
-using UI = Modules.UI.UI;
-
 /// <summary>
 /// Owns level progression and the global gameplay flags: which level scene comes next, when it is
 /// preloaded and shown, first-start initialisation and the enemy look from remote configuration.
@@ -52,7 +50,7 @@ public sealed partial class GameManager : Behaviour
     AsyncOperation? _asyncLoad;
     TimedSequence? _lostScreenCor;
     TimedSequence? _nextLevelCor;
-    TimedSequence? _winPanelCor;
+    TimedSequence? _stopPlayCor;
     bool _isInstance;
     bool _levelEnded;
     GameEvents? _subscribedHub;
@@ -151,6 +149,14 @@ public sealed partial class GameManager : Behaviour
         if (Application.isDevelopmentBuild) DevelopmentKeys();
     }
 
+    /// <summary>A count that cannot be below zero but is (an edited or damaged store) starts again from zero, loudly.</summary>
+    static void RepairNegative(PrefsInt value, string key, string what)
+    {
+        if (value.Value >= 0) return;
+        Log.Warning($"Stored {what} '{key}' is {value.Value}; it cannot be negative, so it starts again from 0.");
+        value.Value = 0;
+    }
+
     void InitializeFirstStart()
     {
         Saves.SelectedStoreItem.Value = "0";
@@ -162,6 +168,13 @@ public sealed partial class GameManager : Behaviour
     void RepairStoredState()
     {
         if (Saves.BossMode.Value == 0) Saves.BossMode.Value = 1;
+        RepairNegative(Saves.LevelComplete, Saves.LevelCompleteKey, "won-level count");
+        RepairNegative(Saves.SoftCurrency, Saves.SoftCurrencyKey, "coin balance");
+        if (Saves.BossMode.Value is < (int)Implementations.Boss.BossMode.Scanner or > (int)Implementations.Boss.BossMode.Weapon)
+        {
+            Log.Warning($"Stored boss mode {Saves.BossMode.Value} is not a boss mode; the next boss uses the first mode.");
+            Saves.BossMode.Value = (int)Implementations.Boss.BossMode.Scanner;
+        }
         if (!string.IsNullOrEmpty(Saves.GiftIndex.Value)) return;
         var candidates = new List<IItemSettings>();
         var pages = storePageSettings!.StorePages;
@@ -186,7 +199,7 @@ public sealed partial class GameManager : Behaviour
         var sdk = SdkServices.remoteConfig;
         if (sdk == null || sdk.isInitialized) return;
         var publisher = GameData.Current.Settings;
-        if (publisher.PrivacyPolicy && GameHost.Current.Prefs.GetInt(Quillet.GDPR_KEY) == 0) return;
+        if (publisher.PrivacyPolicy && GameHost.Current.Prefs.GetInt(Saves.GDPR_KEY) == 0) return;
         sdk.Initialize(publisher.RemoteConfigGameKeyAndroid, publisher.RemoteConfigSecretKeyAndroid);
     }
 
@@ -201,21 +214,20 @@ public sealed partial class GameManager : Behaviour
     void OnWin()
     {
         _levelEnded = true;
-        EventsAnalytics.Instance?.LevelWin(GameEvents.Instance?.timer ?? 0f);
+        LevelServices.Current?.LevelWon(Saves.LevelComplete.Value + 1, GameEvents.Instance?.timer ?? 0f);
         AdvanceLevel();
-        Quillet.NotifyLevelCompleted(Saves.LevelComplete.Value, true);
-        _winPanelCor?.Stop();
-        _winPanelCor = TimedSequence.Start(this, OpenWinPanelAfterPause);
+        _stopPlayCor?.Stop();
+        _stopPlayCor = TimedSequence.Start(this, StopPlayAfterPause);
         if (!HasLevelScenes()) return;
         _asyncLoad = GameHost.Current.SceneManager.LoadSceneAsync(Saves.CurrentLevel.Value);
         _asyncLoad.allowSceneActivation = false;
     }
 
-    async Task OpenWinPanelAfterPause()
+    /// <summary>Play stops when the win panel opens (the navigator opens it after the same pause).</summary>
+    async Task StopPlayAfterPause()
     {
         await Wait.Seconds(GameSettings.UIPauseTimeOnWin);
         CanPlay = false;
-        UI.Instance?.Open((int)Modules.UI.PanelId.WinPanel, null);
     }
 
     void OnHitPlayer()
@@ -242,8 +254,8 @@ public sealed partial class GameManager : Behaviour
 
     async Task NextLevelSequence()
     {
-        var ads = AdvertisingAdapter.Instance;
-        if (ads != null) await ads.ShowInterstitial();
+        var services = LevelServices.Current;
+        if (services != null) await services.ShowInterstitial();
         var load = _asyncLoad;
         if (load == null)
         {
@@ -252,9 +264,9 @@ public sealed partial class GameManager : Behaviour
             load = GameHost.Current.SceneManager.LoadSceneAsync(Saves.CurrentLevel.Value);
         }
         _asyncLoad = null;
+        // The new level's interface camera opens its start panel when the scene starts.
         load.allowSceneActivation = true;
         await load;
-        UI.Instance?.Open((int)Modules.UI.PanelId.StartPanel, null);
     }
 
     void Restart()
@@ -262,8 +274,8 @@ public sealed partial class GameManager : Behaviour
         _lostScreenCor?.Stop();
         _lostScreenCor = null;
         // A win panel still waiting for its pause would open over the restarted level.
-        _winPanelCor?.Stop();
-        _winPanelCor = null;
+        _stopPlayCor?.Stop();
+        _stopPlayCor = null;
         CanPlay = false;
         ReloadActiveScene();
     }

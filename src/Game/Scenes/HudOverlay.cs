@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// A canvas above the screens that lives for the whole run: the banner area at the bottom (hidden
-/// until the first level is shown) and the development level clock.
+/// until the first level is shown), the development level clock and the notices about saved progress.
 /// </summary>
 public sealed class HudOverlay : Behaviour
 {
@@ -21,6 +21,8 @@ public sealed class HudOverlay : Behaviour
     public GameObject? banner;
     /// <summary>The development level clock.</summary>
     public TimerLevelDebug? levelTimer;
+    /// <summary>The notices about saved progress that cannot be written or read.</summary>
+    public SaveNotice? saveNotice;
 
     /// <summary>Builds the overlay at the root of the scene being built; it keeps itself across loads.</summary>
     public static HudOverlay Create()
@@ -56,6 +58,7 @@ public sealed class HudOverlay : Behaviour
         var text = Label(clock, "0:00:0", 52, Color.white, TextAnchor.MiddleRight);
         Outlined(text, 3f);
         overlay.levelTimer = clock.gameObject.AddComponent<TimerLevelDebug>();
+        overlay.saveNotice = SaveNotice.Create(go.transform);
         return overlay;
     }
 }

@@ -105,6 +105,7 @@ public static partial class PlayerPrefab
 
     static WeaponHandler BuildWeapon(Transform anchor)
     {
+        SkinLibrary.Install();
         var go = new GameObject("Weapon", anchor);
         go.transform.localScale = new Vector3(1f / WeaponAnchorScale);
         var handler = go.AddComponent<WeaponHandler>();
@@ -113,10 +114,31 @@ public static partial class PlayerPrefab
         var rubber = BuildRubberWeapon(go.transform);
         handler._hardWeapon = hard.gameObject;
         handler._rubberWeapon = rubber.gameObject;
+        handler._meshFilter = hard.GetComponent<HardWeapon>()!._meshFilter;
+        handler._meshRenderer = handler._meshFilter!.GetComponent<MeshRenderer>();
+        handler._skinnedMeshRenderer = rubber.GetComponent<SkinnedMeshRenderer>();
+        // Trails are measured in a space that walks with the player but never turns, so only swings stretch them.
+        var space = new GameObject("TrailSpace", anchor.GetComponentInParent<PlayerComponent>()?.transform ?? anchor.root);
+        space.AddComponent<SpaceForTrails>();
+        var swoosh = new Material(Shader.Find("Trail")) { name = "Swoosh", color = Color.white };
+        handler._mat = swoosh;
+        var chain = rubber.GetComponent<RubberWeapon>()!._chain!;
+        ShapeTrail(hard.GetComponentInChildren<TrailRenderer>(true)!, swoosh, space.transform);
+        ShapeTrail(chain.GetComponentInChildren<TrailRenderer>(true)!, swoosh, space.transform);
         move._hardRigidbody = hard.GetComponent<Rigidbody>();
         move._rubberRigidbody = rubber.GetComponent<Rigidbody>();
         move._puppet = rubber.GetComponent<RubberWeapon>()!._chain!.GetComponent<Platform.Puppet.PuppetMaster>();
         return handler;
+    }
+
+    static void ShapeTrail(TrailRenderer renderer, Material swoosh, Transform space)
+    {
+        renderer.sharedMaterial = swoosh;
+        var trail = renderer.gameObject.AddComponent<Trail>();
+        trail.mr = renderer;
+        trail.BitMover = renderer.transform;
+        trail.space = space;
+        trail.shared = swoosh;
     }
 
     /// <summary>A visual piece of the weapon (no collider).</summary>

@@ -1,11 +1,11 @@
 using Platform.Animation;
 using Platform.Core;
-using Platform.Tests.Core;
-using F = Platform.Animation.EnemyAnimatorControllerFactory;
+using Implementations.Enemies;
+using F = Implementations.Enemies.EnemyAnimatorControllerFactory;
 
-namespace Platform.Tests.Animation;
+namespace Game.Tests.Enemies.Animation;
 
-public class AnimationAllocationTests
+public class EnemyAnimationAllocationTests
 {
     sealed class Ears : Behaviour, IAnimationEventReceiver
     {
@@ -16,7 +16,7 @@ public class AnimationAllocationTests
     [Fact]
     public void Twenty_animated_enemies_allocate_nothing_per_frame_once_warm()
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var animators = new Animator[20];
         var ears = new Ears[20];
         for (int i = 0; i < animators.Length; i++)
@@ -36,7 +36,7 @@ public class AnimationAllocationTests
             // Every so often each enemy changes state, so fades, exits and events are part of the measure.
             if (n % 90 == 0)
                 for (int i = 0; i < animators.Length; i++) animators[i].SetTrigger(triggers[(n / 90 + i) % triggers.Length]);
-            t.Host.Tick(TestHost.Dt);
+            t.Host.Tick(Stepper.Dt);
         }
 
         for (int n = 0; n < 400; n++) Frame(n);

@@ -1,9 +1,9 @@
 using Platform.Animation;
 using Platform.Core;
-using Platform.Tests.Core;
-using F = Platform.Animation.EnemyAnimatorControllerFactory;
+using Implementations.Enemies;
+using F = Implementations.Enemies.EnemyAnimatorControllerFactory;
 
-namespace Platform.Tests.Animation;
+namespace Game.Tests.Enemies.Animation;
 
 public class EnemyControllerTests
 {
@@ -29,7 +29,7 @@ public class EnemyControllerTests
     [InlineData(-1, "Idle_Simple")]
     public void The_idle_number_set_at_creation_picks_the_first_pose(int idleId, string state)
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         a.SetTrigger(F.Idle);
         a.SetInteger(F.IdleId, idleId);
@@ -42,7 +42,7 @@ public class EnemyControllerTests
     [Fact]
     public void The_idle_trigger_changes_pose_later_by_the_new_number()
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         t.Frames(10);
         a.SetTrigger(Animator.StringToHash(F.Idle));
@@ -65,7 +65,7 @@ public class EnemyControllerTests
     [InlineData("SwordSlash", "SwordSlash")]
     public void Each_trigger_of_the_enemy_driver_enters_its_state(string trigger, string state)
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         t.Frames(5);
         a.SetTrigger(trigger);
@@ -81,7 +81,7 @@ public class EnemyControllerTests
     [InlineData("HitDouble", 4, "Idle_TalkSimple")]
     public void One_shots_go_back_to_the_idle_the_number_names(string trigger, int idleId, string idle)
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         a.SetInteger(F.IdleId, idleId);
         t.Frames(5);
@@ -93,7 +93,7 @@ public class EnemyControllerTests
     [Fact]
     public void A_hit_interrupts_a_punch_and_walking_resumes_after_it()
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         t.Frames(5);
         a.SetTrigger(F.PunchRight);
@@ -110,7 +110,7 @@ public class EnemyControllerTests
     [Fact]
     public void The_walk_cycle_follows_the_move_speed_parameter()
     {
-        using var t = new TestHost();
+        using var t = new Stepper();
         var a = Enemy();
         a.SetTrigger(F.Walk);
         a.SetFloat(F.MoveSpeed, 1.5f);

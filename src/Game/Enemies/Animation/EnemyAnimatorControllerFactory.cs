@@ -1,4 +1,6 @@
-namespace Platform.Animation;
+using Platform.Animation;
+
+namespace Implementations.Enemies;
 
 /// <summary>
 /// Builds the humanoid enemy's animation controller: one looping idle per idle number, chosen by the
@@ -11,7 +13,7 @@ public static class EnemyAnimatorControllerFactory
 {
     /// <summary>Trigger: go to the idle that <see cref="IdleId"/> names.</summary>
     public const string Idle = "Idle";
-    /// <summary>Integer: the idle number (<see cref="HumanoidIdle"/> values); an unknown number shows the simple idle.</summary>
+    /// <summary>Integer: the idle number (<see cref="AnimationType"/> values); an unknown number shows the simple idle.</summary>
     public const string IdleId = "IdleId";
     /// <summary>Trigger: walk cycle.</summary>
     public const string Walk = "Walk";
@@ -22,6 +24,8 @@ public static class EnemyAnimatorControllerFactory
     /// <summary>Trigger: right punch (event "Hit" as it lands).</summary>
     public const string PunchRight = "Punch_Right";
     /// <summary>Trigger: overhand throw (event "Release" 0.5 s in).</summary>
+    /// <summary>Trigger: the flailing flight of a dwarf fired from its cannon.</summary>
+    public const string Fly = "Fly";
     public const string Throw = "Throw";
     /// <summary>The ricochet throw's trigger, spelt as the game's enemies fire it.</summary>
     public const string RicochetThrow = "RicoshetThrow";
@@ -42,7 +46,7 @@ public static class EnemyAnimatorControllerFactory
     static readonly Lazy<AnimatorController> _shared = new(Create);
 
     /// <summary>The state name of an idle ("Idle_Phone"…).</summary>
-    public static string IdleStateName(HumanoidIdle idle) => IdleStateNames[(int)idle];
+    public static string IdleStateName(AnimationType idle) => IdleStateNames[(int)idle];
 
     /// <summary>
     /// One controller shared by every enemy that does not need its own; each animator keeps its own
@@ -56,14 +60,14 @@ public static class EnemyAnimatorControllerFactory
         var c = new AnimatorController("HumanoidEnemy");
         c.AddTrigger(Idle);
         c.AddInt(IdleId, 0);
-        foreach (var t in new[] { Walk, SwordWalk, Run, PunchLeft, PunchRight, Throw, RicochetThrow, HitDouble, HitTriple, SwordSlash, Fall })
+        foreach (var t in new[] { Walk, SwordWalk, Run, PunchLeft, PunchRight, Throw, RicochetThrow, HitDouble, HitTriple, SwordSlash, Fall, Fly })
             c.AddTrigger(t);
         c.AddFloat(MoveSpeed, 1f);
         var sm = c.stateMachine;
 
         var idles = new AnimatorState[IdleStateNames.Length];
-        for (int i = 0; i < idles.Length; i++) idles[i] = sm.AddState(IdleStateNames[i], HumanoidClips.Idle((HumanoidIdle)i));
-        sm.defaultState = idles[(int)HumanoidIdle.Simple];
+        for (int i = 0; i < idles.Length; i++) idles[i] = sm.AddState(IdleStateNames[i], EnemyIdleClips.Clip((AnimationType)i));
+        sm.defaultState = idles[(int)AnimationType.Simple];
         for (int i = 0; i < idles.Length; i++) sm.AddEntryTransition(idles[i]).AddCondition(AnimatorConditionMode.Equals, i, IdleId);
 
         var walk = Loop(sm, Walk, HumanoidClips.Walk);
@@ -80,6 +84,7 @@ public static class EnemyAnimatorControllerFactory
 
         // Earlier entries win when several triggers are pending: a fall or a hit beats a blow, a blow beats walking.
         FromAny(sm, fall, Fall, 0.15f, self: false);
+        FromAny(sm, fall, Fly, 0.1f, self: false);
         FromAny(sm, hitDouble, HitDouble, 0.05f, self: true);
         FromAny(sm, hitTriple, HitTriple, 0.05f, self: true);
         FromAny(sm, punchLeft, PunchLeft, 0.15f, self: false);
@@ -92,7 +97,7 @@ public static class EnemyAnimatorControllerFactory
         FromAny(sm, run, Run, 0.2f, self: false);
         for (int i = 0; i < idles.Length; i++)
             FromAny(sm, idles[i], Idle, 0.3f, self: false).AddCondition(AnimatorConditionMode.Equals, i, IdleId);
-        FromAny(sm, idles[(int)HumanoidIdle.Simple], Idle, 0.3f, self: false);
+        FromAny(sm, idles[(int)AnimationType.Simple], Idle, 0.3f, self: false);
 
         foreach (var s in new[] { punchLeft, punchRight, throwState, ricochet, hitDouble, hitTriple, slash })
             AddReturnToIdle(c, s);
@@ -111,7 +116,7 @@ public static class EnemyAnimatorControllerFactory
             var idle = sm.FindState(IdleStateNames[i]) ?? throw new ArgumentException("The controller has no humanoid idle states.", nameof(controller));
             state.AddExitTransition(idle, exitTime, duration).AddCondition(AnimatorConditionMode.Equals, i, IdleId);
         }
-        state.AddExitTransition(sm.FindState(IdleStateNames[(int)HumanoidIdle.Simple])!, exitTime, duration);
+        state.AddExitTransition(sm.FindState(IdleStateNames[(int)AnimationType.Simple])!, exitTime, duration);
     }
 
     static AnimatorState Loop(AnimatorStateMachine sm, string name, AnimationClip clip)
@@ -132,9 +137,8 @@ public static class EnemyAnimatorControllerFactory
 
     static string[] BuildIdleNames()
     {
-        var values = Enum.GetValues<HumanoidIdle>();
-        var names = new string[values.Length];
-        foreach (var v in values) names[(int)v] = "Idle_" + v;
+        var names = new string[EnemyIdleClips.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = "Idle_" + (AnimationType)i;
         return names;
     }
 }

@@ -1,11 +1,12 @@
-namespace Platform.Animation;
+namespace Implementations.Enemies;
 
 /// <summary>
-/// The idle poses of <see cref="HumanoidClips"/>. The values are the idle numbers the enemy controller
-/// selects with its "IdleId" parameter, so the game's own idle enum converts by a cast.
+/// The idle poses of enemies and the boss; the value is written into the animator's "IdleId" parameter
+/// and indexes the clips of <see cref="EnemyIdleClips"/>.
 /// </summary>
-public enum HumanoidIdle
+public enum AnimationType
 {
+    None = -1,
     Simple = 0,
     Phone = 1,
     Sit = 2,

@@ -1,42 +1,41 @@
-using System.Numerics;
+using Platform.Animation;
+using static Platform.Animation.HumanoidClips;
 
-namespace Platform.Animation;
+namespace Implementations.Enemies;
 
-public static partial class HumanoidClips
+/// <summary>
+/// The enemies' and the boss's looping idles, one per <see cref="AnimationType"/>, each built once on
+/// first use and shared. The simple idle is the rig's plain standing clip.
+/// </summary>
+public static class EnemyIdleClips
 {
-    /// <summary>Arms hanging loosely with soft elbows; legs a little apart.</summary>
-    static void RelaxedStance(AnimationClip c, bool arms = true, bool legs = true)
+    static readonly Lazy<AnimationClip>[] Idles =
     {
-        if (arms)
-        {
-            Both(c, HumanBone.LeftUpperArm, HumanBone.RightUpperArm, (0f, 2f, 0f, -6f), (0.5f, 1f, 0f, -7.5f));
-            Both(c, HumanBone.LeftLowerArm, HumanBone.RightLowerArm, (0f, -12f, 0f, 0f), (0.5f, -15f, 0f, 0f));
-            Both(c, HumanBone.LeftHand, HumanBone.RightHand, Hold(-5f, 0f, 3f));
-        }
-        if (legs)
-        {
-            Both(c, HumanBone.LeftUpperLeg, HumanBone.RightUpperLeg, Hold(-1f, 0f, -2.5f));
-            Both(c, HumanBone.LeftLowerLeg, HumanBone.RightLowerLeg, Hold(3f));
-            Both(c, HumanBone.LeftFoot, HumanBone.RightFoot, Hold(-2f, 0f, 2.5f));
-        }
+        new(() => Stand), new(BuildPhone), new(BuildSit), new(BuildTalkArmsBlows), new(BuildTalkSimple),
+        new(BuildDrinkWater), new(BuildArmStretching), new(BuildPatting), new(BuildShoulderRubbing),
+        new(BuildSwordReady), new(BuildBossScannerIdle),
+    };
+
+    /// <summary>How many idles there are: the numbers 0 … Count − 1 of <see cref="AnimationType"/>.</summary>
+    public static int Count => Idles.Length;
+
+    /// <summary>The looping idle of a pose ("Idle_Phone"…); <see cref="AnimationType.None"/> has none.</summary>
+    public static AnimationClip Clip(AnimationType type)
+    {
+        int i = (int)type;
+        if ((uint)i >= (uint)Idles.Length) throw new ArgumentOutOfRangeException(nameof(type), type, "No such idle.");
+        return Idles[i].Value;
     }
 
-    /// <summary>Slow breathing on the chest and a small hips rise.</summary>
-    static void Breathing(AnimationClip c, float depth = 1f)
+    /// <summary>Every idle, in the order of their numbers.</summary>
+    public static IReadOnlyList<AnimationClip> All
     {
-        c.SetRotation(HumanBone.Chest, (0f, 0f, 0f, 0f), (0.45f, -2f * depth, 0f, 0f));
-        c.SetPosition(HumanBone.Hips, (0f, 0f, 0f, 0f), (0.45f, 0f, 0.004f * depth, 0f));
-    }
-
-    static AnimationClip BuildIdleSimple()
-    {
-        var c = new AnimationClip("Idle_Simple", 3.2f, loop: true);
-        RelaxedStance(c);
-        Breathing(c);
-        c.SetRotation(HumanBone.Spine, Hold(1.5f));
-        c.SetRotation(HumanBone.Hips, (0f, 0f, 0f, 0f), (0.5f, 0f, 0f, 1.5f));
-        c.SetRotation(HumanBone.Head, (0f, 1f, 0f, 0f), (0.3f, 0f, 7f, 1f), (0.55f, 1.5f, 0f, 0f), (0.8f, 0.5f, -6f, -1f));
-        return c;
+        get
+        {
+            var list = new AnimationClip[Idles.Length];
+            for (int i = 0; i < Idles.Length; i++) list[i] = Idles[i].Value;
+            return list;
+        }
     }
 
     static AnimationClip BuildPhone()
