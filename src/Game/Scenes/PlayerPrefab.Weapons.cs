@@ -10,8 +10,8 @@ namespace Game.Scenes;
 
 public static partial class PlayerPrefab
 {
-    /// <summary>Length of the sword's blade, metres; from the rest point it reaches about 1.6 m ahead of the eyes, past an enemy at arm's length.</summary>
-    public const float BladeLength = 0.85f;
+    /// <summary>Length of the sword's blade, metres; from the rest point it reaches about 1.8 m ahead of the eyes, past an enemy at arm's length.</summary>
+    public const float BladeLength = 1.0f;
 
     /// <summary>Mass of either weapon's body, kg; it only matters once the thrown weapon drops away.</summary>
     public const float ThrowMass = 50f;

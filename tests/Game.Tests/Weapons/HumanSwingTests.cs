@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Game.Tests.Player;
 using Implementations.Enemies;
 using Implementations.Weapon;
@@ -89,9 +90,9 @@ public sealed class HumanSwingTests
         {
             level.Tick();
             frames++;
-            Assert.True(InView(camera, grip.position), $"{pattern}: the grip left the view on frame {frames}");
-            if (!InView(camera, tip.position)) tipOut++;
-            worstBlade = MathF.Min(worstBlade, VisibleShare(camera, grip.position, tip.position));
+            Assert.True(InView(camera, grip()), $"{pattern}: the grip left the view on frame {frames}");
+            if (!InView(camera, tip())) tipOut++;
+            worstBlade = MathF.Min(worstBlade, VisibleShare(camera, grip(), tip()));
         }
 
         for (int round = 0; round < 8 && !(strikes ? Decided() : knockedOut); round++)
@@ -120,13 +121,19 @@ public sealed class HumanSwingTests
         Assert.False(knockedOut, $"{pattern}: the enemy's punch landed first");
     }
 
-    /// <summary>The grip of the weapon in hand and a point at the far end of its blade.</summary>
-    static (Transform grip, Transform tip) GripAndTip()
+    /// <summary>Where the hand grips the weapon in use and the far end of its blade, as they move.</summary>
+    static (Func<Vector3> grip, Func<Vector3> tip) GripAndTip()
     {
         var handler = EngineObject.FindFirstObjectByType<WeaponHandler>()!;
-        if (handler.IsHard) return (handler._hardWeapon!.transform.FindDeep("Grip")!, handler._hardWeapon.transform.FindDeep("Tip")!);
-        var chain = handler._rubberWeapon!.GetComponent<RubberWeapon>()!._chain!.GetComponent<PuppetMaster>()!;
-        return (handler._rubberWeapon.transform.FindDeep("Grip")!, chain.muscles[^1].transform.FindDeep("Rubber")!);
+        if (handler.IsHard)
+        {
+            var hard = handler._hardWeapon!.transform;
+            return (() => hard.position, () => hard.TransformPoint(new Vector3(0f, 0f, WeaponSkinMeshes.Tip)));
+        }
+        var rubber = handler._rubberWeapon!.transform;
+        var last = handler._rubberWeapon.GetComponent<RubberWeapon>()!._chain!.GetComponent<PuppetMaster>()!.muscles[^1].transform;
+        float segment = PlayerPrefab.BladeLength / PlayerPrefab.RubberSegments;
+        return (() => rubber.position, () => last.TransformPoint(new Vector3(0f, 0f, segment)));
     }
 
     static bool InView(Camera camera, Vector3 world)
