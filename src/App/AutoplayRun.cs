@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Autoplay;
+using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
 using Platform.Input;
@@ -50,8 +51,8 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins and the frames played.</summary>
+    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, and the ads seen to the end.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched}}}");
 }

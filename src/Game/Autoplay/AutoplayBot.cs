@@ -91,6 +91,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (Finished) { StopSwipe(); return; }
 
         RescanSceneIfChanged();
+        if (WatchAd()) return;
         if (GameManager.CanPlay && !GameManager.PlayerDead && (EnemyInReach() || ProjectileInReach()))
         {
             Swipe();
