@@ -51,7 +51,7 @@ public sealed class AdsDebugPanel : Behaviour
     void Build()
     {
         var store = GameHost.Current.Prefs;
-        var at = new Vector2(store.GetFloat(WidgetXKey, -70f), store.GetFloat(WidgetYKey, -330f));
+        var at = new Vector2(store.GetFloat(WidgetXKey, -80f), store.GetFloat(WidgetYKey, -420f));
         _widget = Node(transform, "Widget", new Vector2(1f, 1f), at, new Vector2(120f, 120f));
         _widget.pivot = new Vector2(0.5f);
         var face = Box(_widget, UiPalette.Ink.WithAlpha(0.8f), 60f, raycast: true);
