@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 public static partial class PlayerPrefab
 {
-    /// <summary>Length of the sword's blade, metres; with the rest offset it reaches about 1.6 m ahead of the eyes.</summary>
+    /// <summary>Length of the sword's blade, metres; from the rest point it reaches about 1.8 m ahead of the eyes, past an enemy at arm's length.</summary>
     public const float BladeLength = 1.0f;
 
     /// <summary>Mass of either weapon's body, kg; it only matters once the thrown weapon drops away.</summary>
