@@ -53,7 +53,7 @@ public static partial class GamePanels
         var entry = Node(parent, "StoreButton", new Vector2(1f, 0.5f), new Vector2(-40f, -4f), new Vector2(240f, 110f));
         entry.gameObject.AddComponent<Modules.Store.ShopStartPanel>();
         var open = entry.gameObject.AddComponent<OpenStoreButton>();
-        open._button = BigButton(entry, "商店", UiPalette.Violet, UiPalette.VioletDeep, open.Open, 56);
+        open._button = BigButton(entry, "商店", UiPalette.Violet, UiPalette.VioletDeep, WiredByItself, 56);
         var badge = Node(entry.transform, "Badge", new Vector2(1f, 1f), new Vector2(16f, 16f), new Vector2(52f, 52f));
         Tag(badge, UiPalette.Coral, 26f, "!", 40, Color.white);
         var notify = entry.gameObject.AddComponent<Modules.Store.BadgeNotification>();
