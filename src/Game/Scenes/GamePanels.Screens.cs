@@ -145,14 +145,16 @@ public static partial class GamePanels
         var level = Node(card.transform, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 110f));
         level.gameObject.AddComponent<CompletedLevelLabel>().text = Label(level, LevelCounter.Prefix + "1" + CompletedLevelLabel.Suffix, 80, UiPalette.Ink);
 
-        win.winGiftPanel = RewardSlot(card.transform, "WinGiftPanel", UiArt.Star, UiPalette.Sun, "获得奖励");
-        win.winBossPanel = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
+        win.winGiftPanel = WinGift(card.transform);
+        var boss = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
+        win.winBossPanel = boss;
 
-        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist);
+        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist).transform.SetParent(boss.transform, true);
 
-        var next = Node(card.transform, "NextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
+        var next = Node(card.transform, "BossNextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
         var nextLevel = next.gameObject.AddComponent<NextLevelButton>();
         BigButton(next, "下一关", UiPalette.Go, UiPalette.GoDeep, nextLevel.OnNextLevelBtnClick, 80);
+        next.transform.SetParent(boss.transform, true);
         return root;
     }
 
