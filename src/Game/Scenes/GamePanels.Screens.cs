@@ -140,7 +140,7 @@ public static partial class GamePanels
         Star(stage.transform, "StarMiddle", new Vector2(0f, 700f), 200f, 0f, UiPalette.Sun);
         Ribbon(stage.transform, "胜利", UiPalette.Sun, UiPalette.SunDeep, new Vector2(0f, 500f));
 
-        var card = Node(stage.transform, "Card", new Vector2(0f, -90f), new Vector2(880f, 980f));
+        var card = Node(stage.transform, "Card", new Vector2(0f, -140f), new Vector2(880f, 1080f));
         Card(card, 60f);
         var level = Node(card.transform, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 110f));
         level.gameObject.AddComponent<CompletedLevelLabel>().text = Label(level, LevelCounter.Prefix + "1" + CompletedLevelLabel.Suffix, 80, UiPalette.Ink);

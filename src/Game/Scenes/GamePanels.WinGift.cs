@@ -27,7 +27,7 @@ public static partial class GamePanels
         Tag(giftTitle, UiPalette.Sun, 43f, "新皮肤！", 58, UiPalette.Ink);
         panel.giftTitle = giftTitle.gameObject;
 
-        var gift = Node(rt.transform, "Gift", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(340f, 340f));
+        var gift = Node(rt.transform, "Gift", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(320f, 320f));
         panel.gift = gift.gameObject;
         var rays = Fill(gift.transform, "Rays", -70f);
         Picture(rays, UiArt.Rays, UiPalette.Sun.WithAlpha(0.85f));
@@ -46,17 +46,17 @@ public static partial class GamePanels
         frontImage.fillAmount = 0f;
         panel.progressFrontImage = frontImage;
 
-        var track = Node(rt.transform, "ProgressTrack", new Vector2(0.5f, 1f), new Vector2(0f, -450f), new Vector2(240f, 76f));
+        var track = Node(rt.transform, "ProgressTrack", new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(240f, 76f));
         panel.giftProgressImage = Box(track, UiPalette.Mist, 38f);
         panel.progressText = Label(Fill(track.transform, "Percent"), "0%", 52, UiPalette.Ink);
 
-        var extra = Node(rt.transform, "GiftExtra", new Vector2(0.5f, 1f), new Vector2(0f, -450f), new Vector2(360f, 80f));
+        var extra = Node(rt.transform, "GiftExtra", new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(360f, 80f));
         Tag(extra, UiPalette.Go, 40f, "已装备！", 52, Color.white);
         panel.giftExtra = extra.gameObject;
 
-        var coins = Node(rt.transform, "CoinsView", new Vector2(0.5f, 1f), new Vector2(0f, -550f), new Vector2(780f, 110f));
+        var coins = Node(rt.transform, "CoinsView", new Vector2(0.5f, 1f), new Vector2(0f, -510f), new Vector2(760f, 110f));
         panel.coinsView = coins.gameObject;
-        var fx = Node(coins.transform, "CoinsFX", new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(200f, 200f));
+        var fx = Node(coins.transform, "CoinsFX", new Vector2(0f, 0.5f), new Vector2(-35f, 0f), new Vector2(180f, 180f));
         Picture(fx, UiArt.Rays, UiPalette.Sun);
         var fxLights = fx.gameObject.AddComponent<NewSkinLights>();
         fxLights.lines = fx.transform;
