@@ -118,6 +118,8 @@ public static class GameApp
     static int RunWindowed(GameHost host, CommandLineOptions options)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        // The font atlas is read or rasterised while the window and GL context come up.
+        RaylibUiPass.BeginPreload(host);
         RaylibWindow.Open(host, vsync: host.AppState.vSync, targetFps: fps);
         var renderer = new RaylibRenderer();
         bool? shotOk = null;
