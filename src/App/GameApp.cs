@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
 
@@ -17,7 +18,10 @@ public static class GameApp
     static volatile bool _interrupted;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, null);
+
+    /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
+    public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
@@ -62,7 +66,7 @@ public static class GameApp
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame);
         }
         finally
         {
@@ -115,50 +119,43 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
-    static int RunWindowed(GameHost host, CommandLineOptions options)
+    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         // The font atlas is read or rasterised while the window and GL context come up.
         RaylibUiPass.BeginPreload(host);
-        RaylibWindow.Open(host, vsync: host.AppState.vSync, targetFps: fps);
-        var renderer = new RaylibRenderer();
+        if (options.Antialiasing is AntialiasingMode aa) GraphicsSettings.UseForThisRun(aa);
+        // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+        // for a frame that ran long, which leaves the mean short of the rate.
+        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync);
         bool? shotOk = null;
-        renderer.ScreenshotSaved += (_, ok) => shotOk = ok;
-        try
+        window.ScreenshotSaved += (_, ok) => shotOk = ok;
+        host.Input = new RaylibInput();
+        GameBootstrap.Start(host, options);
+        var bot = options.Autoplay ? AutoplayRun.AttachWindowed(host, options) : null;
+
+        var clock = new FrameClock { targetFps = fps };
+        double last = clock.now;
+        int frame = 0;
+        while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
         {
-            host.Input = new RaylibInput();
-            host.Renderer = renderer;
-            GameBootstrap.Start(host, options);
-            var bot = options.Autoplay ? AutoplayRun.AttachWindowed(host, options) : null;
+            RaylibWindow.SyncScreen(host);
+            double now = clock.now;
+            float dt = frame == 0 ? 1f / 60f : (float)Math.Min(now - last, 0.25);
+            last = now;
+            host.Tick(dt);
+            frame++;
+            afterFrame?.Invoke(host);
 
-            var clock = Stopwatch.StartNew();
-            double last = 0;
-            int frame = 0, appliedFps = fps;
-            while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
-            {
-                RaylibWindow.SyncScreen(host);
-                double now = clock.Elapsed.TotalSeconds;
-                float dt = frame == 0 ? 1f / 60f : (float)Math.Min(now - last, 0.25);
-                last = now;
-                host.Tick(dt);
-                frame++;
+            if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
+            if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
+            if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
+            if (bot is { Finished: true }) break;
 
-                if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
-                if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
-                if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
-                if (bot is { Finished: true }) break;
-
-                int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-                if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }
-            }
-            return host.AppState.exitCode;
+            window.ApplyAntialiasing();
+            clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+            clock.WaitForNextFrame();
         }
-        finally
-        {
-            host.Renderer = null;
-            renderer.Dispose();
-            // Objects go before the window so their GPU copies are freed while the context exists.
-            RaylibWindow.Close();
-        }
+        return host.AppState.exitCode;
     }
 }
