@@ -90,13 +90,19 @@ internal static class RenderFloorBench
             for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
             var times = new double[frames];
             var sw = new Stopwatch();
+            var proc = Process.GetCurrentProcess();
+            var cpuBefore = proc.TotalProcessorTime;
             for (int i = 0; i < frames && !RaylibWindow.closeRequested; i++)
             {
                 sw.Restart();
                 host.Tick(1f / 60f);
                 times[i] = sw.Elapsed.TotalMilliseconds;
             }
+            proc.Refresh();
+            double cpu = (proc.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
             Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
+            // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
+            Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
             return 0;
         }
         finally

@@ -20,7 +20,7 @@ public sealed partial class RaylibRenderer
     {
         Rlgl.DrawRenderBatchActive();
         var screen = host.ScreenState;
-        int rw = GetRenderWidth(), rh = GetRenderHeight();
+        int rw = _targetWidth, rh = _targetHeight;
         float sx = screen.width > 0 ? (float)rw / screen.width : 1f, sy = screen.height > 0 ? (float)rh / screen.height : 1f;
         var pr = cam.pixelRect;
         int vx = (int)MathF.Round(pr.x * sx), vy = (int)MathF.Round(pr.y * sy);

@@ -28,6 +28,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     RaylibPostFilter? _post;
     RlMaterial _material;
     bool _ready, _disposed;
+    /// <summary>Pixel size of what the 3D pass draws into this frame (the window, or the off-screen target).</summary>
+    int _targetWidth, _targetHeight;
     int _frame;
     string? _screenshotPath;
 
@@ -58,14 +60,15 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         stats = default;
         BeginDrawing();
-        // The edge filter draws the 3D pass off-screen first; with a multisampled window it is not needed.
+        // The fast mode draws the 3D pass off-screen first; a multisampled window does not need it.
         bool filtered = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Fast && !RaylibWindow.multisampled;
+        (_targetWidth, _targetHeight) = filtered ? RaylibPostFilter.TargetSize(GetRenderWidth(), GetRenderHeight()) : (GetRenderWidth(), GetRenderHeight());
         try
         {
             if (filtered)
             {
                 _post ??= new RaylibPostFilter();
-                _post.Begin(GetRenderWidth(), GetRenderHeight());
+                _post.Begin(_targetWidth, _targetHeight);
             }
             var reg = host.FindSystem<RenderRegistry>();
             int drawn = 0;
