@@ -83,7 +83,7 @@ public static class PuppetBench
         floor.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
 
         var idle = new AnimatorController("Idle");
-        idle.stateMachine.AddState("Idle", HumanoidClips.Idle(HumanoidIdle.Simple));
+        idle.stateMachine.AddState("Idle", HumanoidClips.Stand);
         for (int i = 0; i < ragdolls; i++)
         {
             var root = new GameObject("Enemy" + i);

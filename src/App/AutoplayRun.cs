@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Autoplay;
+using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
 using Platform.Input;
@@ -21,16 +22,18 @@ public static class AutoplayRun
             scripted = new ScriptedInput();
             host.Input = scripted;
         }
-        GameBootstrap.Start(host, options);
+        GameApp.Start(host, options);
         int levels = options.Levels ?? 0;
         var bot = AutoplayBot.Install(scripted, levels);
         long limit = options.Frames ?? (levels > 0 ? (long)FramesPerLevelLimit * levels : long.MaxValue);
         long frames = 0;
-        while (!bot.Finished && frames < limit && !interrupted())
+        while (!bot.Finished && frames < limit && !interrupted() && !GameApp.Stopped(host))
         {
             host.Tick(dt);
             frames++;
         }
+        // A bad data file has been reported on its own line; a report of a run that never started would mislead.
+        if (host.DataError != null) return GameApp.ExitFailure;
         if (options.Report) Console.WriteLine(Report(bot, frames));
         if (levels > 0 && !bot.Finished && frames >= limit)
         {
@@ -48,8 +51,8 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins and the frames played.</summary>
+    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, and the ads seen to the end.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched}}}");
 }

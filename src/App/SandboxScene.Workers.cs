@@ -1,4 +1,5 @@
 using System.Numerics;
+using Implementations.Enemies;
 using Platform.Animation;
 using Platform.Core;
 using Platform.Navigation;
@@ -40,18 +41,18 @@ public static partial class SandboxScene
     {
         // On the phone in the aisle by the end of the box's desk: thrown back, the body sweeps the box off
         // the corner it overhangs. The camera still sees the box over the worker's head.
-        Idle(PhoneWorker, new Vector3(0.6f, 0f, -1.55f), 196f, PhoneLook, HumanoidIdle.Phone);
+        Idle(PhoneWorker, new Vector3(0.6f, 0f, -1.55f), 196f, PhoneLook, AnimationType.Phone);
         // The other two chat in the middle aisle, which is open far behind them.
-        Idle(TalkWorker, new Vector3(-0.55f, 0f, -1.2f), 155f, TalkLook, HumanoidIdle.TalkArmsBlows);
-        Idle(DrinkWorker, new Vector3(0.04f, 0f, -0.72f), 210f, DrinkLook, HumanoidIdle.DrinkWater);
+        Idle(TalkWorker, new Vector3(-0.55f, 0f, -1.2f), 155f, TalkLook, AnimationType.TalkArmsBlows);
+        Idle(DrinkWorker, new Vector3(0.04f, 0f, -0.72f), 210f, DrinkLook, AnimationType.DrinkWater);
         Walker(WalkingWorker, PatrolRoute[0], WalkerLook);
     }
 
-    static SandboxWorker Idle(string name, Vector3 position, float yaw, HumanoidLook look, HumanoidIdle idle)
+    static SandboxWorker Idle(string name, Vector3 position, float yaw, HumanoidLook look, AnimationType idle)
     {
         var root = new GameObject(name);
         root.transform.SetPositionAndRotation(position, MathUtil.Euler(0f, yaw, 0f));
-        return Dress(root, root.transform, look, HumanoidClips.Idle(idle));
+        return Dress(root, root.transform, look, EnemyIdleClips.Clip(idle));
     }
 
     static SandboxWorker Walker(string name, Vector3 position, HumanoidLook look)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Implementations.UI;
 using Platform.Core;
+using Platform.Sdk;
 using Platform.UI;
 
 namespace Game.Autoplay;
@@ -13,6 +14,26 @@ public sealed partial class AutoplayBot
     const int SeenBeforeTap = 24;
 
     int _seenFrames;
+
+    /// <summary>
+    /// While a full-screen ad is up, the bot watches it as a player who wants the reward does: it
+    /// waits until the video has granted its reward (or the interstitial may be closed), then taps
+    /// the ad's close button. Returns true while an ad is on screen.
+    /// </summary>
+    bool WatchAd()
+    {
+        var ad = (SdkServices.adMediation as SimulatedAdNetwork)?.currentAd;
+        if (ad == null) return false;
+        StopSwipe();
+        if (_tapWait > 0) { _tapWait--; return true; }
+        var close = ad.closeButton;
+        if (!ad.finished || close == null || !close.IsInteractable()) return true;
+        var rt = close.GetComponent<RectTransform>();
+        if (rt == null) return true;
+        Tap(rt.worldRect.center);
+        _tapWait = TapCooldown;
+        return true;
+    }
 
     /// <summary>Taps the one button that moves the game on: accept, restart, next level or start, in that order.</summary>
     void TapInterface()

@@ -35,7 +35,7 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     public Transform? _playerMainTrans;
     /// <summary>The hit effect; one copy is made for this part at start.</summary>
     public Prefab? hit_FX = WeaponEffects.HitSpark;
-    /// <summary>The puff shown where a thrown ball is struck; a copy is made for each such hit.</summary>
+    /// <summary>The puff shown where a thrown ball is struck; its copies come from a pool shared by every part.</summary>
     public Prefab? hitFly_FX = WeaponEffects.BallStrike;
 
     protected BossModeController? _bossModeController;
@@ -183,7 +183,7 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     {
         var weapon = transform.position;
         var at = weapon + (ball.transform.position - weapon) * (2f / 3f);
-        if (hitFly_FX != null) Destroy(hitFly_FX.Instantiate(at, Quaternion.Identity), WeaponEffects.BallStrikeLifetime);
+        if (hitFly_FX != null) PrefabPool.Shared(hitFly_FX).Get(at, Quaternion.Identity, WeaponEffects.BallStrikeLifetime);
         var forward = _playerMainTrans != null ? _playerMainTrans.forward : Vector3.UnitZ;
         ball.Cracked(forward * BallForwardSpeed + velBit * BallWeaponFactor);
     }

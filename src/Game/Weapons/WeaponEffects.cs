@@ -8,7 +8,7 @@ namespace Implementations.Weapon;
 /// <summary>The weapon's effect templates: the spark of a hit and the puff of a struck ball.</summary>
 public static class WeaponEffects
 {
-    /// <summary>Seconds a ball-strike puff lives before it is removed.</summary>
+    /// <summary>Seconds a ball-strike puff shows before it goes back to its pool.</summary>
     public const float BallStrikeLifetime = 1f;
 
     /// <summary>A <see cref="Hit_FX"/> with a short spray of sparks toward the camera; it waits until told to play.</summary>

@@ -14,26 +14,13 @@ public static partial class HumanoidClips
     /// <summary>Event of throws at the moment the object leaves the hand.</summary>
     public const string ReleaseEvent = "Release";
 
-    static readonly Lazy<AnimationClip>[] Idles =
-    {
-        new(BuildIdleSimple), new(BuildPhone), new(BuildSit), new(BuildTalkArmsBlows), new(BuildTalkSimple),
-        new(BuildDrinkWater), new(BuildArmStretching), new(BuildPatting), new(BuildShoulderRubbing),
-        new(BuildSwordReady), new(BuildBossScannerIdle),
-    };
-
-    static readonly Lazy<AnimationClip> _walk = new(BuildWalk), _swordWalk = new(BuildSwordWalk), _run = new(BuildRun),
+    static readonly Lazy<AnimationClip> _stand = new(BuildStand), _walk = new(BuildWalk), _swordWalk = new(BuildSwordWalk), _run = new(BuildRun),
         _leftPunch = new(() => BuildPunch(right: false)), _rightPunch = new(() => BuildPunch(right: true)),
         _throw = new(BuildThrow), _ricochetThrow = new(BuildRicochetThrow),
         _hit1 = new(BuildHitReaction1), _hit2 = new(BuildHitReaction2), _swordSlash = new(BuildSwordSlash), _fall = new(BuildFall);
 
-    /// <summary>The looping idle of a kind ("Idle_Phone"…).</summary>
-    public static AnimationClip Idle(HumanoidIdle kind)
-    {
-        int i = (int)kind;
-        if ((uint)i >= (uint)Idles.Length) throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such idle.");
-        return Idles[i].Value;
-    }
-
+    /// <summary>Standing at ease: loose arms, slow breathing, the head looking about. Loops every 3.2 s.</summary>
+    public static AnimationClip Stand => _stand.Value;
     /// <summary>Walk cycle, 1.0 s per two steps (about 1.5 m/s).</summary>
     public static AnimationClip Walk => _walk.Value;
     /// <summary>Walk holding a sword ready in the right hand.</summary>
@@ -57,33 +44,25 @@ public static partial class HumanoidClips
     /// <summary>Toppling over backwards, arms up; holds the last pose. One-shot of 1.0 s.</summary>
     public static AnimationClip Fall => _fall.Value;
 
-    /// <summary>Every clip, idles first.</summary>
+    /// <summary>Every clip of the rig, the standing clip first.</summary>
     public static IReadOnlyList<AnimationClip> All
-    {
-        get
-        {
-            var list = new List<AnimationClip>(Idles.Length + 11);
-            foreach (var i in Idles) list.Add(i.Value);
-            list.AddRange(new[] { Walk, SwordWalk, Run, LeftPunch, RightPunch, Throw, RicochetThrow, HitReaction1, HitReaction2, SwordSlash, Fall });
-            return list;
-        }
-    }
+        => new[] { Stand, Walk, SwordWalk, Run, LeftPunch, RightPunch, Throw, RicochetThrow, HitReaction1, HitReaction2, SwordSlash, Fall };
 
     /// <summary>The same keys for the other side of the body: Euler y and z change sign.</summary>
-    static (float t, float x, float y, float z)[] Mirror((float t, float x, float y, float z)[] keys)
+    public static (float t, float x, float y, float z)[] Mirror((float t, float x, float y, float z)[] keys)
     {
         var m = new (float t, float x, float y, float z)[keys.Length];
         for (int i = 0; i < keys.Length; i++) m[i] = (keys[i].t, keys[i].x, -keys[i].y, -keys[i].z);
         return m;
     }
 
-    /// <summary>Left and right bones from one set of left-side keys.</summary>
-    static void Both(AnimationClip clip, HumanBone left, HumanBone right, params (float t, float x, float y, float z)[] leftKeys)
+    /// <summary>Left and right bones from one set of left-side keys (time normalised 0 … 1, Euler degrees).</summary>
+    public static void Both(AnimationClip clip, HumanBone left, HumanBone right, params (float t, float x, float y, float z)[] leftKeys)
     {
         clip.SetRotation(left, leftKeys);
         clip.SetRotation(right, Mirror(leftKeys));
     }
 
-    /// <summary>A held rotation.</summary>
-    static (float t, float x, float y, float z)[] Hold(float x, float y = 0f, float z = 0f) => new[] { (0f, x, y, z) };
+    /// <summary>A held rotation (Euler degrees, x then y then z).</summary>
+    public static (float t, float x, float y, float z)[] Hold(float x, float y = 0f, float z = 0f) => new[] { (0f, x, y, z) };
 }

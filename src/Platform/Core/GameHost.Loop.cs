@@ -9,20 +9,24 @@ public sealed partial class GameHost
     static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
     Action<Exception>? _reportException;
 
-    /// <summary>Maximum physics steps one frame may run; a slow frame drops the rest instead of spiralling.</summary>
-    public int MaxFixedStepsPerFrame = 8;
-
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds of real time. The frame counts as
+    /// <paramref name="dt"/> capped at <see cref="Time.maximumDeltaTime"/> (unscaled time), times the
+    /// time scale (scaled time); this is the only place where frame time is clamped. Nothing runs once a
+    /// data error has stopped the game.
+    /// </summary>
     public void Tick(float dt)
     {
         MakeCurrent();
+        // A game stopped by a bad data file would only run on half-built state.
+        if (DataError != null) return;
         _reportException ??= ReportException;
         var t = TimeState;
-        dt = MathF.Max(0f, dt);
+        dt = float.IsFinite(dt) ? Math.Clamp(dt, 0f, t.maximumDeltaTime) : 0f;
         t.frameCount++;
         t.unscaledDeltaTime = dt;
         t.unscaledTime += dt;
-        t.deltaTime = MathF.Min(dt, 1f / 3f) * t.timeScale;
+        t.deltaTime = dt * t.timeScale;
         t.time += t.deltaTime;
 
         try { Input.BeginFrame(); } catch (Exception e) { ReportException(e); }
@@ -53,9 +57,10 @@ public sealed partial class GameHost
     void RunFixedSteps(TimeState t)
     {
         float fixedDt = t.fixedDeltaTime;
-        t.fixedAccumulator += MathF.Min(t.deltaTime, t.maximumDeltaTime);
+        int maxSteps = t.MaxFixedSteps;
+        t.fixedAccumulator += t.deltaTime;
         int steps = 0;
-        while (t.fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        while (t.fixedAccumulator >= fixedDt - 1e-7 && steps < maxSteps)
         {
             t.fixedAccumulator -= fixedDt;
             steps++;
@@ -73,7 +78,8 @@ public sealed partial class GameHost
             }
             finally { t.inFixedStep = false; }
         }
-        if (steps == MaxFixedStepsPerFrame && t.fixedAccumulator > fixedDt) t.fixedAccumulator = 0;
+        // Only a sped-up clock can owe more than the cap: drop that time rather than spiral.
+        if (steps == maxSteps && t.fixedAccumulator > fixedDt) t.fixedAccumulator = 0;
     }
 
     void RunDestroys(TimeState t)

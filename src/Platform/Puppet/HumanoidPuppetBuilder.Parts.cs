@@ -14,10 +14,10 @@ public static partial class HumanoidPuppetBuilder
     /// half-angle) and Min/Max (twist); hinges use Min/Max about the body's right axis, where a positive
     /// angle swings the lower part backwards (for a body facing +Z: knees 0..130, elbows −140..0).
     /// </summary>
-    readonly record struct PartSpec(HumanBone Bone, float Mass, JointKind Kind, float Swing, float Min, float Max);
+    readonly record struct PartLayout(HumanBone Bone, float Mass, JointKind Kind, float Swing, float Min, float Max);
 
     // Shares of a 70 kg adult (head includes the neck); they add up to 1.
-    static readonly PartSpec[] Parts =
+    static readonly PartLayout[] Parts =
     {
         new(HumanBone.Hips, 0.16f, JointKind.Root, 0, 0, 0),
         new(HumanBone.Spine, 0.12f, JointKind.Socket, 25, -20, 20),

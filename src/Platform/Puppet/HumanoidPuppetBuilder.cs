@@ -95,7 +95,7 @@ public static partial class HumanoidPuppetBuilder
         return puppet;
     }
 
-    static HingeJoint Hinge(GameObject go, Vector3 localRight, PartSpec part)
+    static HingeJoint Hinge(GameObject go, Vector3 localRight, PartLayout part)
     {
         var j = go.AddComponent<HingeJoint>();
         j.axis = localRight;
@@ -104,7 +104,7 @@ public static partial class HumanoidPuppetBuilder
         return j;
     }
 
-    static CharacterJoint Socket(GameObject go, Vector3 boneDirection, PartSpec part)
+    static CharacterJoint Socket(GameObject go, Vector3 boneDirection, PartLayout part)
     {
         var j = go.AddComponent<CharacterJoint>();
         j.axis = boneDirection;

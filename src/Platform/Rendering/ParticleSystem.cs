@@ -7,9 +7,10 @@ namespace Platform.Rendering;
 /// A simple particle emitter: bursts and a steady rate, start lifetime/speed/size picked per
 /// particle, gravity, drag, size and colour change over life, drawn as camera-facing soft dots
 /// (or the material's texture). Steps after Update in scaled time (unscaled with
-/// <see cref="useUnscaledTime"/>), in headless runs too.
+/// <see cref="useUnscaledTime"/>), in headless runs too. Taken again from a <see cref="PrefabPool"/>,
+/// a <see cref="playOnAwake"/> system plays afresh, as a newly built one would.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component, IPoolable
 {
     Particle[] _particles = new Particle[16];
     int _count;
@@ -137,6 +138,19 @@ public sealed partial class ParticleSystem : Component
     }
 
     internal override void DisableInternal() => _registry?.Remove(this);
+
+    void IPoolable.OnTakenFromPool()
+    {
+        if (!playOnAwake) return;
+        Clear();
+        Play();
+    }
+
+    void IPoolable.OnReturnedToPool()
+    {
+        Stop(ParticleSystemStopBehavior.StopEmittingAndClear);
+        Clear();
+    }
 }
 
 /// <summary>Hands out distinct, repeatable seeds to the particle systems of a host.</summary>

@@ -37,7 +37,6 @@ public sealed class LevelFileTests
     [InlineData("enemy", """{ "type": "Simple", "position": [0, 40] }""", "field 'packs[0].enemies[0].position'")]
     [InlineData("enemy", """{ "type": "Simple", "position": [3, 5.2] }""", "stands inside or against props[0] (Desk)")]
     [InlineData("enemy", """{ "type": "Boss", "position": [0, 12] }""", "field 'packs[0].enemies[0].type' must be one of Simple")]
-    [InlineData("enemy", """{ "type": "Dwarf", "position": [0, 12] }""", "cannon")]
     [InlineData("enemy", """{ "type": "Simple", "positon": [0, 12] }""", "field 'packs[0].enemies[0].position' is missing")]
     [InlineData("props", """[ { "kind": "sofa", "position": [0, 3], "colour": "#FFFFFF" } ]""", "field 'props[0].colour' is not a known field")]
     [InlineData("props", """[ { "kind": "jukebox", "position": [0, 3] } ]""", "field 'props[0].kind' must be one of")]
@@ -72,10 +71,11 @@ public sealed class LevelFileTests
     static int Blows(EnemyType type) => type switch { EnemyType.DoubleKick => 2, EnemyType.TripleKick => 3, _ => 1 };
 
     [Fact]
-    public void The_shipped_levels_grow_harder_with_two_to_four_packs_of_walking_kinds()
+    public void The_opening_levels_grow_harder_with_two_to_four_packs_of_walking_kinds()
     {
+        // The first four levels teach the walking kinds one by one; later ones mix in the ranged and special kinds.
         int previous = 0;
-        for (int n = 1; n <= GameScenes.LevelCount; n++)
+        for (int n = 1; n <= 4; n++)
         {
             var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
             Assert.InRange(level.Packs.Count, 2, 4);
@@ -96,6 +96,11 @@ public sealed class LevelFileTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start(int n)
     {
         var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);

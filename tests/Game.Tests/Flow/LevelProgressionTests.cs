@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Implementations.Managers;
 using Implementations.UI;
 using Modules.Saves;
@@ -18,15 +19,17 @@ public sealed class LevelProgressionTests
     }
 
     [Fact]
-    public void Wins_go_round_the_four_levels_skipping_the_startup_scene_while_the_count_keeps_growing()
+    public void Wins_go_round_the_levels_skipping_the_startup_scene_while_the_count_keeps_growing()
     {
-        using var run = new GameRun().LoadLevel(1);
+        int last = GameScenes.LevelCount;
+        using var run = new GameRun().LoadLevel(last - 2);
         run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel");
-        Assert.Equal(5, run.Host.SceneManager.sceneCountInBuildSettings);
+        Assert.Equal(last + 1, run.Host.SceneManager.sceneCountInBuildSettings);
+        Saves.LevelComplete.Value = last - 3;
 
         var scenes = new List<int>();
         var labels = new List<string>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 5; i++)
         {
             var hub = GameEvents.Instance!;
             hub.OnGameStart?.Invoke();
@@ -40,10 +43,10 @@ public sealed class LevelProgressionTests
             labels.Add(StartPanelLevelText());
         }
 
-        Assert.Equal(new[] { 2, 3, 4, 1, 2, 3 }, scenes);
+        Assert.Equal(new[] { last - 1, last, 1, 2, 3 }, scenes);
         Assert.Equal(3, Saves.CurrentLevel.Value);
-        Assert.Equal(6, Saves.LevelComplete.Value);
-        Assert.Equal(new[] { "关卡2", "关卡3", "关卡4", "关卡5", "关卡6", "关卡7" }, labels);
+        Assert.Equal(last + 2, Saves.LevelComplete.Value);
+        Assert.Equal(Enumerable.Range(last - 1, 5).Select(n => "关卡" + n), labels);
         Assert.Equal(0, run.Host.ExceptionCount);
     }
 
@@ -76,6 +79,33 @@ public sealed class LevelProgressionTests
     }
 
     [Fact]
+    public void A_restart_pressed_in_the_pause_after_a_win_is_ignored_and_the_next_level_follows()
+    {
+        using var run = new GameRun().LoadLevel(2);
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel");
+        run.Tap(run.Button("StartButton"));
+        Assert.True(run.Showing(PanelId.GamePanel));
+        GameEvents.Instance!.OnWinFinish?.Invoke();
+
+        run.Tap(run.Button("RestartButton"));   // within the 1 s pause, the game panel still up
+        run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel");
+        Assert.Equal(new[] { 2 }, run.ScenesLoaded);
+        Assert.True(GameManager.LevelWon);
+
+        GameEvents.Instance!.OnNextLevel?.Invoke();
+        run.UntilOrFail(() => run.ScenesLoaded.Count == 2 && run.Showing(PanelId.StartPanel), "the next level");
+        Assert.Equal(3, run.ActiveIndex);
+        Assert.Equal(1, Saves.LevelComplete.Value);
+        Assert.False(GameManager.LevelWon);
+
+        run.Tap(run.Button("StartButton"));
+        run.Tap(run.Button("RestartButton"));   // an ordinary restart still works
+        run.UntilOrFail(() => run.ScenesLoaded.Count == 3, "the restart");
+        Assert.Equal(3, run.ActiveIndex);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void Win_analytics_report_the_timer_at_the_moment_of_the_win()
     {
         using var run = new GameRun().LoadLevel(1);
@@ -103,7 +133,7 @@ public sealed class LevelProgressionTests
     [Fact]
     public void A_boss_win_advances_like_a_normal_win_and_stops_play_when_the_panel_opens()
     {
-        using var run = new GameRun().LoadLevel(4);
+        using var run = new GameRun().LoadLevel(GameScenes.LevelCount);
         run.Tick();
         var hub = GameEvents.Instance!;
         hub.OnGameStart?.Invoke();

@@ -136,10 +136,28 @@ public sealed class StartupSceneTests
     }
 
     [Fact]
+    public void Negative_stored_counts_from_a_damaged_store_start_again_from_zero_with_a_warning()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        prefs.SetInt("FirstApplicationStart", 1);
+        prefs.SetInt(Saves.LevelCompleteKey, -5);
+        prefs.SetInt(Saves.SoftCurrencyKey, -300);
+        prefs.SetInt(Saves.BOSS_MODE, 9);
+        using var run = new GameRun(prefs: prefs);
+        run.StartGame();
+        run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
+
+        Assert.Equal(0, Saves.LevelComplete.Value);
+        Assert.Equal(0, Saves.SoftCurrency.Value);
+        Assert.Equal(1, Saves.BossMode.Value);
+        Assert.True(run.Host.Log.Contains("Stored won-level count 'Level' is -5"));
+    }
+
+    [Fact]
     public void A_stored_level_outside_the_build_starts_at_level_one()
     {
         using var run = new GameRun();
-        Saves.CurrentLevel.Value = 9;
+        Saves.CurrentLevel.Value = Game.Scenes.GameScenes.LevelCount + 1;
         run.StartGame();
         run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
         Assert.Equal(1, run.ActiveIndex);
@@ -148,7 +166,7 @@ public sealed class StartupSceneTests
 
     [Theory]
     [InlineData(3, 3)]
-    [InlineData(6, 2)]
+    [InlineData(11, 2)]
     public void The_level_of_the_command_line_is_stored_before_the_startup_scene_loads(int level, int scene)
     {
         using var run = new GameRun().StartGame(level);

@@ -5,7 +5,7 @@ using Platform.Tests.Core;
 
 namespace Platform.Tests.Animation;
 
-/// <summary>The clips are checked on the rig's joints, so a sign slip (an elbow bending backwards, a phone at the hip) shows.</summary>
+/// <summary>The clips are checked on the rig's joints, so a sign slip (an elbow bending backwards, a foot through the floor) shows.</summary>
 public class HumanoidClipTests
 {
     sealed class Posed : IDisposable
@@ -35,35 +35,6 @@ public class HumanoidClipTests
         public Vector3 Palm(HumanBone hand) => rig.GetBone(hand)!.TransformPoint(new Vector3(0f, -0.08f, 0f));
         public float HeadCentre => rig.head!.TransformPoint(new Vector3(0f, 0.13f, 0f)).Y;
         public void Dispose() => _host.Dispose();
-    }
-
-    [Fact]
-    public void Idles_put_the_hands_where_their_names_say()
-    {
-        using var p = new Posed();
-        p.At(HumanoidClips.Idle(HumanoidIdle.Phone), 0.2f);
-        var ear = p.rig.head!.TransformPoint(new Vector3(0.12f, 0.11f, 0f));
-        Assert.True(Vector3.Distance(p.Palm(HumanBone.RightHand), ear) < 0.12f, "phone at the right ear");
-
-        p.At(HumanoidClips.Idle(HumanoidIdle.DrinkWater), 0.55f);
-        var mouth = p.rig.head!.TransformPoint(new Vector3(0f, 0.07f, 0.12f));
-        Assert.True(Vector3.Distance(p.Palm(HumanBone.RightHand), mouth) < 0.12f, $"cup at the mouth: {p.Palm(HumanBone.RightHand)} vs {mouth}");
-
-        p.At(HumanoidClips.Idle(HumanoidIdle.Patting), 0f);
-        Assert.True(p.Palm(HumanBone.RightHand).Y > 1.7f, "a hand on the head");
-        Assert.InRange(p.Palm(HumanBone.LeftHand).Y, 0.9f, 1.15f);
-        Assert.True(MathF.Abs(p.Palm(HumanBone.LeftHand).X) < 0.1f, "a hand on the belly");
-
-        p.At(HumanoidClips.Idle(HumanoidIdle.ShoulderRubbing), 0f);
-        Assert.True(Vector3.Distance(p.Palm(HumanBone.LeftHand), p.P(HumanBone.RightUpperArm)) < 0.15f, "left hand on the right shoulder");
-
-        p.At(HumanoidClips.Idle(HumanoidIdle.ArmStretching), 0.45f);
-        Assert.True(p.P(HumanBone.LeftHand).Y > 1.8f && p.P(HumanBone.RightHand).Y > 1.8f, "both arms over the head");
-
-        p.At(HumanoidClips.Idle(HumanoidIdle.Sit), 0f);
-        Assert.InRange(p.P(HumanBone.Hips).Y, 0.5f, 0.62f);
-        Assert.True(p.P(HumanBone.LeftLowerLeg).Z > 0.3f, "knees forward");
-        Assert.InRange(p.P(HumanBone.LeftFoot).Y, 0.03f, 0.15f);
     }
 
     [Theory]
@@ -135,8 +106,7 @@ public class HumanoidClipTests
             }
             Assert.True(clip.length is > 0.3f and < 6f, clip.name);
         }
-        Assert.Equal(11, HumanoidClips.All.Count(c => c.isLooping && c.name.StartsWith("Idle_")));
-        Assert.Equal("Idle_Phone", HumanoidClips.Idle(HumanoidIdle.Phone).name);
+        Assert.Equal(4, HumanoidClips.All.Count(c => c.isLooping));
         Assert.Same(HumanoidClips.Walk, HumanoidClips.Walk);
     }
 

@@ -70,7 +70,8 @@ public class HumanoidRigTests
         var rig = HumanoidRigBuilder.Build(root.transform, visuals: false);
         var animator = root.AddComponent<Animator>();
         var c = new AnimatorController();
-        c.stateMachine.AddState("Sit", HumanoidClips.Idle(HumanoidIdle.Sit));
+        // Hips drop 0.38 m, as into a seat.
+        c.stateMachine.AddState("Sit", new AnimationClip("Sit", 1f, loop: true).SetPosition(HumanBone.Hips, (0f, 0f, -0.38f, 0f)));
         animator.runtimeAnimatorController = c;
         t.Frames(2);
         Assert.InRange(rig.hips!.position.Y, 0.5f, 0.62f);

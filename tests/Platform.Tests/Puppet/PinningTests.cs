@@ -20,7 +20,7 @@ public class PinningTests
     public void Fully_pinned_puppet_stays_on_the_animated_pose(string motion, float speed, float dt, float tolerance)
     {
         using var s = new PuppetScene();
-        var clip = motion == "walk" ? HumanoidClips.Walk : HumanoidClips.Idle(HumanoidIdle.Simple);
+        var clip = motion == "walk" ? HumanoidClips.Walk : HumanoidClips.Stand;
         var fig = s.Figure("enemy", Vector3.Zero, clip);
         var twin = s.Figure("twin", Vector3.Zero, clip, puppet: false);
         fig.root.AddComponent<Walker>().speed = speed;

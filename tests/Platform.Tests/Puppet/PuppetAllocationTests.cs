@@ -13,7 +13,7 @@ public class PuppetAllocationTests
         s.Floor();
         var walker = s.Figure("walker", Vector3.Zero, HumanoidClips.Walk);
         walker.root.AddComponent<Walker>().speed = 1.4f;
-        var limp = s.Figure("limp", new Vector3(3, 0, 0), HumanoidClips.Idle(HumanoidIdle.Simple));
+        var limp = s.Figure("limp", new Vector3(3, 0, 0), HumanoidClips.Stand);
         limp.Puppet.SetMuscleWeights(0f, 0.5f);
         s.Frames(120);
 

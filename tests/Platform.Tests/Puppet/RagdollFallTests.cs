@@ -16,7 +16,7 @@ public class RagdollFallTests
     {
         using var s = new PuppetScene();
         s.Floor();
-        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Idle(HumanoidIdle.Simple));
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Stand);
         var puppet = fig.Puppet;
         puppet.SetMuscleWeights(0f, 0f);
         puppet.internalCollisions = true;   // as a killed enemy has it

@@ -54,7 +54,7 @@ public class SwitchingTests
     {
         using var s = new PuppetScene();
         s.Floor();
-        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Idle(HumanoidIdle.Simple));
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Stand);
         s.Frames(2);
         int parts = fig.Puppet.muscles.Length;
         int withPuppet = s.SolverBodies;
