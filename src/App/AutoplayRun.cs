@@ -51,5 +51,5 @@ public static class AutoplayRun
     /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins and the frames played.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"bossesWon\":{bot.BossesWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames}}}");
 }
