@@ -19,6 +19,7 @@ public sealed partial class AutoplayBot
     int _bossWins;
     int _bossFrames;
     float _slapSide = 1f;
+    float _faceSwipeY;
     Action<BossMode>? _onBossStart;
     Implementations.Managers.GameEvents? _bossHub;
 
@@ -73,22 +74,26 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>Swings the blade back and forth across the boss's face, as seen through the player's camera.</summary>
+    /// <summary>
+    /// Swings the blade back and forth across the boss's face, as seen through the player's camera:
+    /// the height is taken when the pointer goes down and then held, as a person drags sideways; a
+    /// pointer that chased the face up and down would tip the blade with it.
+    /// </summary>
     void SwipeAtFace(float w, float h)
     {
-        var head = _boss!.Boss?.Head;
-        var cam = Camera.main;
-        float y = h * 0.62f;
-        if (head != null && cam != null)
-        {
-            var p = cam.WorldToScreenPoint(head.position);
-            if (p.Z > 0f) y = Math.Clamp(p.Y, h * 0.3f, h * 0.85f);
-        }
         if (!_swiping)
         {
+            var face = _boss!.Boss?.Face ?? _boss.Boss?.Head;
+            var cam = Camera.main;
+            _faceSwipeY = h * 0.5f;
+            if (face != null && cam != null)
+            {
+                var p = cam.WorldToScreenPoint(face.position);
+                if (p.Z > 0f) _faceSwipeY = Math.Clamp(p.Y, h * 0.3f, h * 0.7f);
+            }
             _swiping = true;
             _swipeX = w * 0.5f;
-            input!.PointerDown(new Vector2(_swipeX, y));
+            input!.PointerDown(new Vector2(_swipeX, _faceSwipeY));
             return;
         }
         float step = w * SwipeSpeed * _swipeDirection;
@@ -100,6 +105,6 @@ public sealed partial class AutoplayBot
             next = _swipeX - step;
         }
         _swipeX = next;
-        input!.MoveTo(new Vector2(_swipeX, y));
+        input!.MoveTo(new Vector2(_swipeX, _faceSwipeY));
     }
 }

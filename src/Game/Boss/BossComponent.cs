@@ -18,6 +18,8 @@ public sealed class BossComponent : Behaviour
     public CapsuleCollider? _capsuleCollider;
     /// <summary>The boss's head: the camera and the slapping hand aim at it.</summary>
     public Transform? Head;
+    /// <summary>The face the weapon must strike in the armed fight; the player's view rises to it.</summary>
+    public Transform? Face;
 
     BossModeController? _modeController;
     bool _isLookAtPlayer;

@@ -8,7 +8,7 @@ namespace Implementations.Boss;
 
 /// <summary>
 /// Switches on the part of the room that the current fight uses (the scanner, the press or the
-/// player's slapping hand) when the fight starts, and after the win keeps the player turned toward
+/// player's slapping hand) when the fight starts, raises the view to the boss's face for the armed fight, and after the win keeps the player turned toward
 /// the beaten boss's flying body in the hand and weapon fights.
 /// </summary>
 public sealed class PlayerBossFeature : Behaviour
@@ -63,11 +63,15 @@ public sealed class PlayerBossFeature : Behaviour
         _bossHand?.gameObject.SetActive(mode == BossMode.Hand);
         _scanner?.gameObject.SetActive(mode == BossMode.Scanner);
         _press?.gameObject.SetActive(mode == BossMode.Press);
+        var face = _bossModeController?.Boss?.Face;
+        if (mode == BossMode.Weapon && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
     }
 
     void OnWin()
     {
         _bossHand?.gameObject.SetActive(false);
+        // The view keeps its tilt while the player turns after the flying body.
+        if (_bossModeController?.Mode == BossMode.Weapon) FindFirstObjectByType<CameraHandler>()?.ResetSpecialPoint(false);
         GameManager.CanPlay = false;
         isBossWin = true;
     }

@@ -7,8 +7,6 @@ using Platform.Tasks;
 
 namespace Implementations.Managers;
 
-using UI = Modules.UI.UI;
-
 /// <summary>
 /// The event hub of the game. Raisers call an event with <c>GameEvents.Instance.OnGameStart?.Invoke()</c>;
 /// listeners add themselves when enabled and remove themselves when disabled. A process-wide
@@ -20,9 +18,6 @@ public sealed class GameEvents : Behaviour
 
     /// <summary>The live hub, or null before the first one has been created.</summary>
     public static GameEvents? Instance => S.Instance is { } hub && hub ? hub : null;
-
-    /// <summary>Designer record with the panel pauses; the loaded game settings when not assigned.</summary>
-    public GameSettings? settings;
 
     /// <summary>Seconds of game time played in the current level: reset at the start, grows while <see cref="GameManager.CanPlay"/>.</summary>
     public float timer;
@@ -45,10 +40,9 @@ public sealed class GameEvents : Behaviour
     public Action<float>? OnBossHit;
 
     bool _isInstance;
+    bool _isLost;
     Action? _gameStart, _gameWin, _gameLose, _restartGame;
     readonly List<TimedSequence> _pendingSequences = new();
-
-    GameSettings Settings => settings ??= GameManager.GameSettings;
 
     protected override void Awake()
     {
@@ -87,19 +81,14 @@ public sealed class GameEvents : Behaviour
 
     void GameStart()
     {
-        Quillet.NotifyLevelStart(Saves.LevelComplete.Value + 1);
-        EventsAnalytics.Instance?.LevelStart();
+        LevelServices.Current?.LevelStarted(Saves.LevelComplete.Value + 1);
         timer = 0f;
+        _isLost = false;
         GameManager.CanPlay = true;
         OnActiveBillBoard?.Invoke(true);
-        UI.Instance?.Open((int)Modules.UI.PanelId.GamePanel, null);
     }
 
-    void GameWin()
-    {
-        Track(TimedSequence.Start(this, StopPlayAfterWin));
-        Track(TimedSequence.Start(this, OpenWinPanelAfterPause));
-    }
+    void GameWin() => Track(TimedSequence.Start(this, StopPlayAfterWin));
 
     async Task StopPlayAfterWin()
     {
@@ -107,29 +96,32 @@ public sealed class GameEvents : Behaviour
         GameManager.CanPlay = false;
     }
 
-    async Task OpenWinPanelAfterPause()
-    {
-        await Wait.Seconds(Settings.UIPauseTimeOnWin);
-        UI.Instance?.Open((int)Modules.UI.PanelId.WinPanel, null);
-    }
-
     void GameLose()
     {
-        Quillet.NotifyLevelCompleted(Saves.LevelComplete.Value + 1, false);
-        EventsAnalytics.Instance?.LevelLose(timer);
+        // A fist and the game itself both announce the same loss; it is reported once.
+        if (_isLost) return;
+        _isLost = true;
+        LevelServices.Current?.LevelLost(Saves.LevelComplete.Value + 1, timer);
         GameManager.CanPlay = false;
-        Track(TimedSequence.Start(this, OpenLosePanelAfterPause));
     }
 
-    async Task OpenLosePanelAfterPause()
+    /// <summary>
+    /// Raises <see cref="OnRestartEvent"/> for a restart button, unless the level is already won
+    /// (<see cref="GameManager.LevelWon"/>): that win is stored, and replaying the level would count it twice.
+    /// </summary>
+    public void RequestRestart()
     {
-        await Wait.Seconds(Settings.UIpauseTimeOnLose);
-        UI.Instance?.Open((int)Modules.UI.PanelId.LosePanel, null);
+        if (GameManager.LevelWon)
+        {
+            Log.Info("Restart ignored: the level is won and the next one is loading.");
+            return;
+        }
+        OnRestartEvent?.Invoke();
     }
 
     void RestartGame()
     {
-        // A result panel (or the stop of play after a win) still waiting would hit the restarted level.
+        // The stop of play after a win, still waiting, would hit the restarted level.
         for (int i = 0; i < _pendingSequences.Count; i++) _pendingSequences[i].Stop();
         _pendingSequences.Clear();
         GameManager.ReloadActiveScene();

@@ -50,8 +50,8 @@ public sealed partial class GameManager
     {
         _lostScreenCor?.Stop();
         _lostScreenCor = null;
-        _winPanelCor?.Stop();
-        _winPanelCor = null;
+        _stopPlayCor?.Stop();
+        _stopPlayCor = null;
         _asyncLoad = null;
         CanPlay = false;
         GameHost.Current.SceneManager.LoadScene(_currentLevel);

@@ -10,8 +10,6 @@ using WeaponsCatalogue = Implementations.Weapon.WeaponsConfig;
 
 namespace Implementations.Managers;
 
-using UI = Modules.UI.UI;
-
 /// <summary>
 /// Owns level progression and the global gameplay flags: which level scene comes next, when it is
 /// preloaded and shown, first-start initialisation and the enemy look from remote configuration.
@@ -29,6 +27,12 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>Master gate of gameplay: walking, enemy steering, thrown damage and the level timer run only while true.</summary>
     public static bool CanPlay { get => S.CanPlay; set => S.CanPlay = value; }
+
+    /// <summary>
+    /// True from a win until the next level is shown. The win is already stored and the next scene is
+    /// preloading, so a restart then is ignored: replaying the won level would count it twice and skip the next.
+    /// </summary>
+    public static bool LevelWon => S.LevelWon;
 
     /// <summary>Set by the camera rig when the player has been hit; cleared when a level's camera starts.</summary>
     public static bool PlayerDead { get => S.PlayerDead; set => S.PlayerDead = value; }
@@ -52,7 +56,7 @@ public sealed partial class GameManager : Behaviour
     AsyncOperation? _asyncLoad;
     TimedSequence? _lostScreenCor;
     TimedSequence? _nextLevelCor;
-    TimedSequence? _winPanelCor;
+    TimedSequence? _stopPlayCor;
     bool _isInstance;
     bool _levelEnded;
     GameEvents? _subscribedHub;
@@ -151,6 +155,14 @@ public sealed partial class GameManager : Behaviour
         if (Application.isDevelopmentBuild) DevelopmentKeys();
     }
 
+    /// <summary>A count that cannot be below zero but is (an edited or damaged store) starts again from zero, loudly.</summary>
+    static void RepairNegative(PrefsInt value, string key, string what)
+    {
+        if (value.Value >= 0) return;
+        Log.Warning($"Stored {what} '{key}' is {value.Value}; it cannot be negative, so it starts again from 0.");
+        value.Value = 0;
+    }
+
     void InitializeFirstStart()
     {
         Saves.SelectedStoreItem.Value = "0";
@@ -162,6 +174,13 @@ public sealed partial class GameManager : Behaviour
     void RepairStoredState()
     {
         if (Saves.BossMode.Value == 0) Saves.BossMode.Value = 1;
+        RepairNegative(Saves.LevelComplete, Saves.LevelCompleteKey, "won-level count");
+        RepairNegative(Saves.SoftCurrency, Saves.SoftCurrencyKey, "coin balance");
+        if (Saves.BossMode.Value is < (int)Implementations.Boss.BossMode.Scanner or > (int)Implementations.Boss.BossMode.Weapon)
+        {
+            Log.Warning($"Stored boss mode {Saves.BossMode.Value} is not a boss mode; the next boss uses the first mode.");
+            Saves.BossMode.Value = (int)Implementations.Boss.BossMode.Scanner;
+        }
         if (!string.IsNullOrEmpty(Saves.GiftIndex.Value)) return;
         var candidates = new List<IItemSettings>();
         var pages = storePageSettings!.StorePages;
@@ -186,7 +205,7 @@ public sealed partial class GameManager : Behaviour
         var sdk = SdkServices.remoteConfig;
         if (sdk == null || sdk.isInitialized) return;
         var publisher = GameData.Current.Settings;
-        if (publisher.PrivacyPolicy && GameHost.Current.Prefs.GetInt(Quillet.GDPR_KEY) == 0) return;
+        if (publisher.PrivacyPolicy && GameHost.Current.Prefs.GetInt(Saves.GDPR_KEY) == 0) return;
         sdk.Initialize(publisher.RemoteConfigGameKeyAndroid, publisher.RemoteConfigSecretKeyAndroid);
     }
 
@@ -196,26 +215,30 @@ public sealed partial class GameManager : Behaviour
         Saves.GameView.Value = _remoteConfig?.GetString(GameViewRemoteKey, fallback) ?? fallback;
     }
 
-    void OnLevelStarted() => _levelEnded = false;
+    void OnLevelStarted()
+    {
+        _levelEnded = false;
+        S.LevelWon = false;
+    }
 
     void OnWin()
     {
         _levelEnded = true;
-        EventsAnalytics.Instance?.LevelWin(GameEvents.Instance?.timer ?? 0f);
+        S.LevelWon = true;
+        LevelServices.Current?.LevelWon(Saves.LevelComplete.Value + 1, GameEvents.Instance?.timer ?? 0f);
         AdvanceLevel();
-        Quillet.NotifyLevelCompleted(Saves.LevelComplete.Value, true);
-        _winPanelCor?.Stop();
-        _winPanelCor = TimedSequence.Start(this, OpenWinPanelAfterPause);
+        _stopPlayCor?.Stop();
+        _stopPlayCor = TimedSequence.Start(this, StopPlayAfterPause);
         if (!HasLevelScenes()) return;
         _asyncLoad = GameHost.Current.SceneManager.LoadSceneAsync(Saves.CurrentLevel.Value);
         _asyncLoad.allowSceneActivation = false;
     }
 
-    async Task OpenWinPanelAfterPause()
+    /// <summary>Play stops when the win panel opens (the navigator opens it after the same pause).</summary>
+    async Task StopPlayAfterPause()
     {
         await Wait.Seconds(GameSettings.UIPauseTimeOnWin);
         CanPlay = false;
-        UI.Instance?.Open((int)Modules.UI.PanelId.WinPanel, null);
     }
 
     void OnHitPlayer()
@@ -242,8 +265,8 @@ public sealed partial class GameManager : Behaviour
 
     async Task NextLevelSequence()
     {
-        var ads = AdvertisingAdapter.Instance;
-        if (ads != null) await ads.ShowInterstitial();
+        var services = LevelServices.Current;
+        if (services != null) await services.ShowInterstitial();
         var load = _asyncLoad;
         if (load == null)
         {
@@ -252,9 +275,10 @@ public sealed partial class GameManager : Behaviour
             load = GameHost.Current.SceneManager.LoadSceneAsync(Saves.CurrentLevel.Value);
         }
         _asyncLoad = null;
+        // The new level's interface camera opens its start panel when the scene starts.
         load.allowSceneActivation = true;
         await load;
-        UI.Instance?.Open((int)Modules.UI.PanelId.StartPanel, null);
+        S.LevelWon = false;
     }
 
     void Restart()
@@ -262,8 +286,8 @@ public sealed partial class GameManager : Behaviour
         _lostScreenCor?.Stop();
         _lostScreenCor = null;
         // A win panel still waiting for its pause would open over the restarted level.
-        _winPanelCor?.Stop();
-        _winPanelCor = null;
+        _stopPlayCor?.Stop();
+        _stopPlayCor = null;
         CanPlay = false;
         ReloadActiveScene();
     }

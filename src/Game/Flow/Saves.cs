@@ -27,6 +27,8 @@ public static class Saves
     public const string GIFT_INDEX = "GiftIndex";
     public const string BOSS_MODE = "BossMode";
     public const string FORCE_REWARDED_ADS_KEY = "ForceRewardedAds";
+    /// <summary>The publisher's consent key (non-zero once accepted); the flow reads it before the facade exists.</summary>
+    public const string GDPR_KEY = "QuilletGDPR";
 
     const string FirstApplicationStartKey = "FirstApplicationStart";
 

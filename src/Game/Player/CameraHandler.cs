@@ -1,6 +1,5 @@
 using System.Numerics;
 using Implementations.Managers;
-using Implementations.UI;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tasks;
@@ -52,14 +51,6 @@ public sealed class CameraHandler : Behaviour
     protected override void Start()
     {
         GameManager.PlayerDead = false;
-        // The interface is drawn by a second camera on top of this one, when the scene has its own.
-        var uiCamera = FindFirstObjectByType<UICamera>();
-        var overlay = uiCamera != null ? uiCamera.GetComponent<Camera>() : null;
-        if (overlay != null && _mainCamera != null && overlay != _mainCamera && !_mainCamera.stack.Contains(overlay))
-        {
-            overlay.renderType = CameraRenderType.Overlay;
-            _mainCamera.stack.Add(overlay);
-        }
     }
 
     protected override void Update()
@@ -96,6 +87,16 @@ public sealed class CameraHandler : Behaviour
     {
         _specialPoint = point;
         _transform.DOLocalMoveZ(_transform.localPosition.Z + 2f, 1f);
+    }
+
+    /// <summary>
+    /// Raises the view to the boss's face for the armed fight: the held weapon rides with the camera,
+    /// and a level blade would pass under the face of a boss this tall.
+    /// </summary>
+    public void LookAtBossFace(Transform face)
+    {
+        _specialPoint = face;
+        _withLimit = false;
     }
 
     /// <summary>Stops turning and dollies 1 unit back over 0.5 s.</summary>

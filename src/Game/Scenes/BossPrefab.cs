@@ -80,7 +80,8 @@ public static class BossPrefab
         face.transform.localPosition = new Vector3(0f, FaceHeight, 0.12f);
         var faceTrigger = face.AddComponent<SphereCollider>();
         faceTrigger.isTrigger = true;
-        faceTrigger.radius = 0.42f;
+        faceTrigger.radius = 0.26f;
+        boss.Face = face.transform;
 
         var capsuleGo = new GameObject("Capsule", root.transform) { layer = GameLayers.Ragdoll };
         var capsule = capsuleGo.AddComponent<CapsuleCollider>();

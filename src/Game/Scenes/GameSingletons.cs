@@ -19,11 +19,22 @@ public static class GameSingletons
         if (Missing<EventsAnalytics>(EventsAnalytics.Instance)) CreateEventsAnalytics();
         if (Missing<Modules.UI.UI>(Modules.UI.UI.Instance)) CreateUi();
         if (Missing<HudOverlay>(null)) HudOverlay.Create();
+        if (Application.isDevelopmentBuild && Missing<AdsDebugPanel>(null)) AdsDebugPanel.Create();
     }
 
-    public static GameEvents CreateGameEvents() => new GameObject("GameEvents").AddComponent<GameEvents>();
+    /// <summary>The event hub; the flow's level services are the publisher's from here on.</summary>
+    public static GameEvents CreateGameEvents()
+    {
+        LevelServices.Install(PublisherLevelServices.Instance);
+        return new GameObject("GameEvents").AddComponent<GameEvents>();
+    }
 
-    public static GameManager CreateGameManager() => new GameObject("GameManager").AddComponent<GameManager>();
+    /// <summary>The game manager; the flow's level services are the publisher's from here on.</summary>
+    public static GameManager CreateGameManager()
+    {
+        LevelServices.Install(PublisherLevelServices.Instance);
+        return new GameObject("GameManager").AddComponent<GameManager>();
+    }
 
     public static AdvertisingAdapter CreateAdvertisingAdapter() => new GameObject("AdvertisingAdapter").AddComponent<AdvertisingAdapter>();
 

@@ -24,7 +24,7 @@ public sealed class BossFightTests
         arena.WalkIn();
         Assert.True(arena.TickUntil(() => atStand));
         int frame = 0;
-        float swipeX = 270f, dir = 1f;
+        float swipeX = 270f, swipeY = 480f, dir = 1f;
         bool won = arena.TickUntil(() =>
         {
             frame++;
@@ -43,11 +43,12 @@ public sealed class BossFightTests
                     else if (phase == 6) input.PointerUp(new Vector2(340f, 480f));
                     break;
                 case BossMode.Weapon:
-                    var head = Camera.main!.WorldToScreenPoint(arena.Controller.Boss!.Head!.position);
-                    if (frame == 1) input.PointerDown(new Vector2(swipeX, head.Y));
+                    // A person aims once and drags sideways; the pointer's height stays.
+                    if (frame == 1) swipeY = Camera.main!.WorldToScreenPoint(arena.Controller.Boss!.Face!.position).Y;
+                    if (frame == 1) input.PointerDown(new Vector2(swipeX, swipeY));
                     swipeX += 16f * dir;
                     if (swipeX > 380f || swipeX < 160f) dir = -dir;
-                    input.MoveTo(new Vector2(swipeX, head.Y));
+                    input.MoveTo(new Vector2(swipeX, swipeY));
                     break;
             }
             return arena.BossWins > 0;
