@@ -17,9 +17,7 @@ namespace Platform.Rendering.Raylib;
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Called after the UI each frame, for extra screen-space drawing (debug overlays); optional.</summary>
-    public static Action<GameHost>? DrawOverlay;
-
+    readonly RaylibUiPass _ui = new();
     readonly RaylibMeshCache _meshes = new();
     readonly RaylibTextureCache _textures = new();
     readonly RaylibStaticBatches _static = new();
@@ -83,9 +81,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
             if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
             stats.cameras = drawn;
-            try { RaylibUiPass.Draw(host); }
-            catch (Exception e) { host.ReportException(e); }
-            try { DrawOverlay?.Invoke(host); }
+            try { _ui.Draw(host); }
             catch (Exception e) { host.ReportException(e); }
             if (_screenshotPath != null) SaveScreenshot(host);
         }
@@ -146,7 +142,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!_ready) return;
-        RaylibUiPass.Unload();
+        _ui.Unload();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
