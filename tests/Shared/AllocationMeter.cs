@@ -4,8 +4,10 @@ namespace Tests.Shared;
 /// Bytes this thread allocates over a run of steps (frames), counted step by step. A step during which
 /// a garbage collection ran is left out: a collection hands the thread a fresh allocation buffer and
 /// the per-thread counter then counts the unused rest of the old one (up to 8 KB) as allocated, so
-/// while other tests allocate in parallel a clean frame could read as kilobytes. Code that really
-/// allocates does so in the steps without a collection too, so it still shows.
+/// while other tests allocate in parallel a clean frame could read as kilobytes. That only works with
+/// blocking collections (the test projects turn concurrent collection off): a background collection
+/// retires the buffer when it starts but is counted only when it ends. Code that really allocates does
+/// so in the steps without a collection too, so it still shows.
 /// </summary>
 public static class AllocationMeter
 {
