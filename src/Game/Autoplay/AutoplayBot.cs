@@ -43,6 +43,7 @@ public sealed partial class AutoplayBot : Behaviour
     GameEvents? _hub;
     Action? _onWin, _onLose;
     Scene? _scannedScene;
+    Scene? _lostScene;
     PlayerMovement? _player;
     readonly List<EnemyComponent> _enemies = new();
     readonly List<EnemyBody?> _bodies = new();
@@ -86,11 +87,12 @@ public sealed partial class AutoplayBot : Behaviour
         if (input == null) return;
         Subscribe();
         // Once the last result is in, the run ends when its screen is up (or after a long wait without one).
-        if (_resultFrames >= 0 && ++_resultFrames >= ResultSettleFrames && DoneWithLevels) Finished = true;
+        if (_resultFrames >= 0 && ++_resultFrames >= ResultSettleFrames && DoneWithLevels && !_wantsToShop) Finished = true;
         if (Finished) { StopSwipe(); return; }
 
         RescanSceneIfChanged();
-        if (GameManager.CanPlay && !GameManager.PlayerDead && EnemyInReach())
+        if (WatchAd()) return;
+        if (GameManager.CanPlay && !GameManager.PlayerDead && (EnemyInReach() || ProjectileInReach()))
         {
             Swipe();
             return;
@@ -128,6 +130,10 @@ public sealed partial class AutoplayBot : Behaviour
 
     void OnLose()
     {
+        // A fist that landed announces the loss a second time; one level lost is one result.
+        var scene = GameHost.Current.SceneManager.activeScene;
+        if (ReferenceEquals(scene, _lostScene)) return;
+        _lostScene = scene;
         _levelsLost++;
         _resultFrames = 0;
     }

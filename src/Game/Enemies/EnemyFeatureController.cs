@@ -80,7 +80,8 @@ public sealed class EnemyFeatureController : Behaviour
                 _enemyMove?.Activate(EnemyType.RunToPlayer);
                 break;
             case EnemyType.Dwarf:
-                GetComponentInChildren<EnemyCannon>()?.Activate();
+                // The dwarf stands in its cannon, so the cannon is above it rather than below.
+                (GetComponentInChildren<EnemyCannon>() ?? GetComponentInParent<EnemyCannon>())?.Activate();
                 break;
         }
     }

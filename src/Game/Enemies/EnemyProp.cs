@@ -7,12 +7,10 @@ namespace Implementations.Enemies;
 
 /// <summary>
 /// Something an enemy wears or holds (a helmet, a sword): kinematic and parented to the enemy while
-/// worn, knocked off once by a blow, then tidied away after a while.
+/// worn, knocked off once by a blow; it then lies where it fell.
 /// </summary>
 public abstract class EnemyProp : Behaviour
 {
-    /// <summary>Seconds of game time a knocked-off prop lies around before it is removed.</summary>
-    const float LifetimeAfterKnockOff = 4f;
     /// <summary>Spin given to a knocked-off prop, radians per second, so it tumbles away instead of sliding.</summary>
     const float TumbleSpeed = 9f;
 
@@ -42,7 +40,6 @@ public abstract class EnemyProp : Behaviour
         float c = GameManager.PlayerSettings.ConeHitMagnitude;
         rb.AddRelativeForce(new Vector3(-direction.X * c, direction.Y * c, -c), ForceMode.Impulse);
         rb.AddRelativeTorque(new Vector3(-TumbleSpeed, 0f, direction.X * TumbleSpeed), ForceMode.VelocityChange);
-        Destroy(gameObject, LifetimeAfterKnockOff);
     }
 
     /// <summary>The prop starts inside its wearer's body volume; it must not be shoved out of it.</summary>

@@ -40,6 +40,7 @@ public sealed class GameEvents : Behaviour
     public Action<float>? OnBossHit;
 
     bool _isInstance;
+    bool _isLost;
     Action? _gameStart, _gameWin, _gameLose, _restartGame;
     readonly List<TimedSequence> _pendingSequences = new();
 
@@ -82,6 +83,7 @@ public sealed class GameEvents : Behaviour
     {
         LevelServices.Current?.LevelStarted(Saves.LevelComplete.Value + 1);
         timer = 0f;
+        _isLost = false;
         GameManager.CanPlay = true;
         OnActiveBillBoard?.Invoke(true);
     }
@@ -96,8 +98,25 @@ public sealed class GameEvents : Behaviour
 
     void GameLose()
     {
+        // A fist and the game itself both announce the same loss; it is reported once.
+        if (_isLost) return;
+        _isLost = true;
         LevelServices.Current?.LevelLost(Saves.LevelComplete.Value + 1, timer);
         GameManager.CanPlay = false;
+    }
+
+    /// <summary>
+    /// Raises <see cref="OnRestartEvent"/> for a restart button, unless the level is already won
+    /// (<see cref="GameManager.LevelWon"/>): that win is stored, and replaying the level would count it twice.
+    /// </summary>
+    public void RequestRestart()
+    {
+        if (GameManager.LevelWon)
+        {
+            Log.Info("Restart ignored: the level is won and the next one is loading.");
+            return;
+        }
+        OnRestartEvent?.Invoke();
     }
 
     void RestartGame()

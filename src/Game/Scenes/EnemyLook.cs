@@ -73,6 +73,14 @@ public sealed class EnemyLook
         return new EnemyLook(look, tone, height);
     }
 
+    /// <summary>The same worker at another height (a dwarf is about a metre tall), a little stouter when short.</summary>
+    public EnemyLook WithHeight(float metres)
+    {
+        if (metres <= 0f) return this;
+        var look = humanoid with { girth = humanoid.girth * MathF.Max(1f, MathF.Sqrt(1.75f / metres)) };
+        return new EnemyLook(look, skinTone, metres);
+    }
+
     static Color Pick(Random r, Color[] palette) => palette[r.Next(palette.Length)];
 
     /// <summary>Neighbouring seeds give closely related random sequences; mixing the bits first keeps their workers unalike.</summary>

@@ -53,7 +53,7 @@ public static partial class EnemyPrefab
 
     static GameObject Build(Transform? parent, Vector3 position, Quaternion rotation, EnemySpawn spawn)
     {
-        var look = EnemyLook.FromSeed(spawn.LookSeed);
+        var look = EnemyLook.FromSeed(spawn.LookSeed).WithHeight(spawn.Height);
         var root = new GameObject("Enemy", parent);
         root.transform.SetPositionAndRotation(position, rotation);
         var component = root.AddComponent<EnemyComponent>();
@@ -101,6 +101,12 @@ public static partial class EnemyPrefab
         component._puppet = puppet;
         puppetController._puppet = puppet;
 
+        AddThrower(bodyGo, rig, animations);
+        if (spawn.DeadlyFists)
+        {
+            AddFist(rig.GetBone(HumanBone.LeftHand)!, animations);
+            AddFist(rig.GetBone(HumanBone.RightHand)!, animations);
+        }
         AddHitHandler(bodyGo.transform, puppet.gameObject);
         AddZone(root.transform, move, spawn.TriggerRadius);
         return root;
@@ -144,6 +150,31 @@ public static partial class EnemyPrefab
         view.redWithDressMesh = EnemyHeadMeshes.Get(GameView.red_head, look.skinTone);
         view.redMesh = EnemyHeadMeshes.Get(GameView.red, look.skinTone);
         view.ApplyView(view.baseMesh);
+    }
+
+    /// <summary>The throwing attack, switched off until the level makes the enemy a thrower.</summary>
+    static void AddThrower(GameObject bodyGo, HumanoidRig rig, EnemyAnimations animations)
+    {
+        var thrower = bodyGo.AddComponent<EnemyThrow>();
+        thrower.spawnPoint = rig.GetBone(HumanBone.RightHand);
+        thrower.throwTemplates = ThrowablePrefabs.SimpleThrows();
+        thrower.ballTemplate = ThrowablePrefabs.StressBall;
+        thrower.enemyAnimations = animations;
+        thrower.enabled = false;
+    }
+
+    /// <summary>A small trigger round the fist that kills the player it touches; its own kinematic body follows the animated hand.</summary>
+    static void AddFist(Transform hand, EnemyAnimations animations)
+    {
+        var go = new GameObject("Fist", hand) { layer = GameLayers.EnemyTrigger };
+        go.transform.localPosition = new Vector3(0f, -0.06f, 0f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 0.07f;
+        go.AddComponent<HitPlayer>()._enemyAnimations = animations;
     }
 
     static void AddHitHandler(Transform body, GameObject puppet)

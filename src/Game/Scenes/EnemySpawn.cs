@@ -13,4 +13,8 @@ public sealed record EnemySpawn
     public int LookSeed { get; init; }
     /// <summary>Radius in metres of the zone around the spawn point that sets the enemy walking when the player steps in.</summary>
     public float TriggerRadius { get; init; } = 4f;
+    /// <summary>Height in metres, soles to crown; 0 keeps the height the seed gives.</summary>
+    public float Height { get; init; }
+    /// <summary>Whether the worker's fists kill the player on contact (not for a dwarf, who lands on the player instead).</summary>
+    public bool DeadlyFists { get; init; } = true;
 }

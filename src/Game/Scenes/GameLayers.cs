@@ -24,6 +24,8 @@ public static class GameLayers
     public const int Props = 13;
     /// <summary>Walkable floors.</summary>
     public const int Floor = 14;
+    /// <summary>Objects thrown by enemies (mugs, staplers, the stress ball).</summary>
+    public const int Thrown = 15;
 
     /// <summary>Names the layers and sets the ignore matrix for the current host's physics world.</summary>
     public static void Configure()
@@ -35,6 +37,7 @@ public static class GameLayers
         Physics.SetLayerName(EnemyTrigger, "EnemyTrigger");
         Physics.SetLayerName(Props, "Props");
         Physics.SetLayerName(Floor, "Floor");
+        Physics.SetLayerName(Thrown, "Thrown");
 
         Physics.IgnoreLayerCollision(Weapon, Player);
         Physics.IgnoreLayerCollision(Weapon, Enemy);
@@ -53,5 +56,10 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(EnemyTrigger, Props);
         Physics.IgnoreLayerCollision(EnemyTrigger, Ragdoll);
         Physics.IgnoreLayerCollision(EnemyTrigger, Enemy);
+        // Thrown objects fly through the player (their arrival is timed) and past the walking bodies;
+        // struck back they must still reach the puppets, and the hit handlers must see them coming.
+        Physics.IgnoreLayerCollision(Thrown, Player);
+        Physics.IgnoreLayerCollision(Thrown, Enemy);
+        Physics.IgnoreLayerCollision(Thrown, Thrown);
     }
 }

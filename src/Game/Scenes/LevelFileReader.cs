@@ -100,7 +100,6 @@ public static class LevelFileReader
     static LevelEnemyPlacement ReadEnemy(ConfigObject o)
     {
         var type = o.RequiredLenientEnum<EnemyType>("type");
-        if (type == EnemyType.Dwarf) throw o.Error("type", "Dwarf enemies are fired from a cannon, which level files cannot place");
         return new LevelEnemyPlacement
         {
             Type = type,

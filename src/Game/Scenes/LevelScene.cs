@@ -51,6 +51,7 @@ public static partial class LevelScene
         }
 
         new GameObject("Quality").AddComponent<AdaptiveQualitySettingFPS>();
+        LevelClock.Create();
         new GameObject("SlowMotion").AddComponent<EnemySlowMotion>();
         var controller = new GameObject("LevelController").AddComponent<LevelController>();
         var start = new Vector3(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y);
@@ -84,9 +85,13 @@ public static partial class LevelScene
                     AnimationType = at.Pose,
                     LookSeed = at.Look >= 0 ? at.Look : n * 7919 + 13,
                 };
-                var go = EnemyPrefab.Create(root, position, MathUtil.Euler(0f, at.Yaw, 0f), spawn);
-                go.name = $"Enemy {p + 1}.{e + 1} ({at.Type})";
-                entries[e] = new LevelEnemy(go.GetComponent<EnemyComponent>()!, at.Type);
+                var rotation = MathUtil.Euler(0f, at.Yaw, 0f);
+                // A dwarf comes loaded in its cannon, which stands where the level places the enemy.
+                var enemy = at.Type == EnemyType.Dwarf
+                    ? CannonPrefab.Create(root, position, rotation, spawn)
+                    : EnemyPrefab.Create(root, position, rotation, spawn).GetComponent<EnemyComponent>()!;
+                enemy.gameObject.name = $"Enemy {p + 1}.{e + 1} ({at.Type})";
+                entries[e] = new LevelEnemy(enemy, at.Type);
             }
             packs[p] = new EnemyPack(entries);
         }

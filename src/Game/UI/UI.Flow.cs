@@ -58,6 +58,8 @@ public sealed partial class UI
     async Task LosePanelAfterPause()
     {
         await Wait.Seconds(GameManager.GameSettings.UIpauseTimeOnLose);
+        // A fist that landed announces the loss as well as the game does: the panel opens once.
+        if (CurrentPanelId == (int)PanelId.LosePanel) return;
         Open(PanelId.LosePanel);
     }
 

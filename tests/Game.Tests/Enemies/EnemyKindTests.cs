@@ -80,10 +80,10 @@ public class EnemyKindTests
         cone.OnHit(new Vector3(1f, 1f, -1f));
         Assert.Equal(position, cone.transform.position);
 
-        // Knocked-off props are tidied away after a few seconds.
+        // Knocked-off props lie where they fell.
         arena.Seconds(6f);
-        Assert.True(cone.isDestroyed);
-        Assert.True(sword.isDestroyed);
+        Assert.False(cone.isDestroyed);
+        Assert.False(sword.isDestroyed);
     }
 
     [Theory]
@@ -93,8 +93,8 @@ public class EnemyKindTests
     {
         using var arena = new EnemyArena();
         var enemy = arena.Spawn(type);
-        var thrower = enemy.Body.gameObject.AddComponent<EnemyThrow>();
-        thrower.enabled = false;
+        var thrower = enemy.Body.gameObject.GetComponent<EnemyThrow>()!;
+        Assert.False(thrower.enabled);
         enemy.Component.Activate(type);
         Assert.True(thrower.enabled);
         Assert.True(thrower.IsActive);

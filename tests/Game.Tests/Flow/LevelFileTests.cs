@@ -37,7 +37,6 @@ public sealed class LevelFileTests
     [InlineData("enemy", """{ "type": "Simple", "position": [0, 40] }""", "field 'packs[0].enemies[0].position'")]
     [InlineData("enemy", """{ "type": "Simple", "position": [3, 5.2] }""", "stands inside or against props[0] (Desk)")]
     [InlineData("enemy", """{ "type": "Boss", "position": [0, 12] }""", "field 'packs[0].enemies[0].type' must be one of Simple")]
-    [InlineData("enemy", """{ "type": "Dwarf", "position": [0, 12] }""", "cannon")]
     [InlineData("enemy", """{ "type": "Simple", "positon": [0, 12] }""", "field 'packs[0].enemies[0].position' is missing")]
     [InlineData("props", """[ { "kind": "sofa", "position": [0, 3], "colour": "#FFFFFF" } ]""", "field 'props[0].colour' is not a known field")]
     [InlineData("props", """[ { "kind": "jukebox", "position": [0, 3] } ]""", "field 'props[0].kind' must be one of")]

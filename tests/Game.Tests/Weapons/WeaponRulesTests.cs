@@ -106,7 +106,7 @@ public sealed class WeaponRulesTests
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)]
-    public void A_thrown_ball_is_struck_by_any_swing_and_flies_back_along_the_players_facing_plus_the_weapons_motion(float swing)
+    public void A_thrown_object_is_struck_by_any_swing_and_flies_off_along_the_players_facing_plus_the_weapons_motion(float swing)
     {
         using var level = TestLevel.Load(TestLevel.Corridor(new[] { (EnemyType.Simple, 0f, 30f) }), Width, Width);
         var blade = Blade();
@@ -135,7 +135,8 @@ public sealed class WeaponRulesTests
 
         blade.OnWeaponContact(ballGo);
 
-        Assert.True(ball.IsFlyBack);
+        // A simple object (no thrower to return to, no broken pieces) tumbles off; only a ricochet ball flies back.
+        Assert.False(ball.IsFlyBack);
         Assert.False(rb.isKinematic);
         Assert.True(rb.useGravity);
         Assert.False(ballGo.GetComponent<SphereCollider>()!.isTrigger);

@@ -24,6 +24,8 @@ public static class EnemyAnimatorControllerFactory
     /// <summary>Trigger: right punch (event "Hit" as it lands).</summary>
     public const string PunchRight = "Punch_Right";
     /// <summary>Trigger: overhand throw (event "Release" 0.5 s in).</summary>
+    /// <summary>Trigger: the flailing flight of a dwarf fired from its cannon.</summary>
+    public const string Fly = "Fly";
     public const string Throw = "Throw";
     /// <summary>The ricochet throw's trigger, spelt as the game's enemies fire it.</summary>
     public const string RicochetThrow = "RicoshetThrow";
@@ -58,7 +60,7 @@ public static class EnemyAnimatorControllerFactory
         var c = new AnimatorController("HumanoidEnemy");
         c.AddTrigger(Idle);
         c.AddInt(IdleId, 0);
-        foreach (var t in new[] { Walk, SwordWalk, Run, PunchLeft, PunchRight, Throw, RicochetThrow, HitDouble, HitTriple, SwordSlash, Fall })
+        foreach (var t in new[] { Walk, SwordWalk, Run, PunchLeft, PunchRight, Throw, RicochetThrow, HitDouble, HitTriple, SwordSlash, Fall, Fly })
             c.AddTrigger(t);
         c.AddFloat(MoveSpeed, 1f);
         var sm = c.stateMachine;
@@ -82,6 +84,7 @@ public static class EnemyAnimatorControllerFactory
 
         // Earlier entries win when several triggers are pending: a fall or a hit beats a blow, a blow beats walking.
         FromAny(sm, fall, Fall, 0.15f, self: false);
+        FromAny(sm, fall, Fly, 0.1f, self: false);
         FromAny(sm, hitDouble, HitDouble, 0.05f, self: true);
         FromAny(sm, hitTriple, HitTriple, 0.05f, self: true);
         FromAny(sm, punchLeft, PunchLeft, 0.15f, self: false);
