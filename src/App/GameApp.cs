@@ -138,6 +138,13 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
+    /// <summary>Seconds since the operating system started this process (the runtime's own start-up included).</summary>
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
@@ -156,6 +163,7 @@ public static class GameApp
         var clock = new FrameClock { targetFps = fps };
         double last = clock.now;
         int frame = 0;
+        bool levelShown = false;
         while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
         {
             if (host.DataError is { } error)
@@ -173,6 +181,12 @@ public static class GameApp
             host.Tick(dt);
             frame++;
             afterFrame?.Invoke(host);
+            if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
+            {
+                levelShown = true;
+                // The level is the first screen that answers the player; bench startup reads this line.
+                host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
+            }
 
             if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
             if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
