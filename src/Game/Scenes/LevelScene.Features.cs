@@ -87,9 +87,9 @@ public static partial class LevelScene
         handle.AddComponent<MeshRenderer>().sharedMaterial = metal;
         var zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
-        // Reaching out on the near side, so the door is open by the time the player gets there.
-        zone.center = new Vector3(0f, 1f, -2f);
-        zone.size = new Vector3(d.Width + 1f, 2f, 4f);
+        // Reaching out on both sides, so the door is open by the time the player gets there from either way.
+        zone.center = new Vector3(0f, 1f, 0f);
+        zone.size = new Vector3(d.Width + 1f, 2f, 6f);
         var trigger = go.AddComponent<DoorTrigger>();
         trigger.door = hinge.transform;
         trigger.openAngles = d.OpenAngle;

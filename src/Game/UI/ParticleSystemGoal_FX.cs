@@ -36,13 +36,21 @@ public sealed class ParticleSystemGoal_FX : Behaviour
     protected override void Start()
     {
         particleSystem1 ??= GetComponent<ParticleSystem>();
-        target = FindFirstObjectByType<CoinsCounter>(true);
+        FindTarget();
+    }
+
+    void FindTarget()
+    {
+        target = FindFirstObjectByType<CoinsCounter>();
         if (target != null && target.CoinPosition != null) targetScale = target.CoinPosition.localScale;
     }
 
     protected override void LateUpdate()
     {
-        if (target == null || particleSystem1 == null) return;
+        if (particleSystem1 == null) return;
+        // The counter's panel may open after the level is built: look again once there are coins to send.
+        if ((target == null || !target || !target.isActiveAndEnabled) && particleSystem1.particleCount > 0) FindTarget();
+        if (target == null) return;
         var icon = target.CoinPosition;
         if (icon == null) return;
         var goal = GoalInWorld(icon);

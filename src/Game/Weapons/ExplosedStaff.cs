@@ -15,6 +15,8 @@ public sealed class ExplosedStaff : Behaviour, ITriggerEnterHandler
     const float PieceMass = 5f;
     /// <summary>Seconds of game time the explosion sphere lives.</summary>
     const float SphereLifetime = 0.1f;
+    /// <summary>Speed the pieces leave the middle with, m/s.</summary>
+    const float BurstSpeed = 2.5f;
 
     /// <summary>The pieces, hidden until the burst.</summary>
     public ExplodePiece[] _vasePieces = Array.Empty<ExplodePiece>();
@@ -55,6 +57,10 @@ public sealed class ExplosedStaff : Behaviour, ITriggerEnterHandler
             var hull = piece.AddComponent<MeshCollider>();
             hull.sharedMesh = piece.GetComponent<MeshFilter>()?.sharedMesh;
             hull.convex = true;
+            // The sphere shoves the pieces out of the middle; this start makes the burst read as one.
+            var centre = _explosionSphere != null ? _explosionSphere.transform.position : transform.position;
+            var outward = MathUtil.SafeNormalize(piece.transform.position - centre);
+            rb.velocity = (outward + new System.Numerics.Vector3(0f, 0.6f, 0f)) * BurstSpeed;
         }
         if (_explosionSphere != null)
         {
