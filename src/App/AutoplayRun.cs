@@ -1,5 +1,7 @@
+using System.Text.Json;
 using System.Globalization;
 using Game.Autoplay;
+using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
 using Platform.Input;
@@ -21,16 +23,18 @@ public static class AutoplayRun
             scripted = new ScriptedInput();
             host.Input = scripted;
         }
-        GameBootstrap.Start(host, options);
+        GameApp.Start(host, options);
         int levels = options.Levels ?? 0;
         var bot = AutoplayBot.Install(scripted, levels);
         long limit = options.Frames ?? (levels > 0 ? (long)FramesPerLevelLimit * levels : long.MaxValue);
         long frames = 0;
-        while (!bot.Finished && frames < limit && !interrupted())
+        while (!bot.Finished && frames < limit && !interrupted() && !GameApp.Stopped(host))
         {
             host.Tick(dt);
             frames++;
         }
+        // A bad data file has been reported on its own line; a report of a run that never started would mislead.
+        if (host.DataError != null) return GameApp.ExitFailure;
         if (options.Report) Console.WriteLine(Report(bot, frames));
         if (levels > 0 && !bot.Finished && frames >= limit)
         {
@@ -48,8 +52,19 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins and the frames played.</summary>
+    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin and the skins owned.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought}}}");
+
+    /// <summary>Store items whose stored lock is off.</summary>
+    static int SkinsOwned()
+    {
+        int owned = 0;
+        var pages = Implementations.Data.GameData.Current.StorePageSettings.StorePages;
+        for (int p = 0; p < pages.Count; p++)
+            for (int i = 0; i < pages[p].Items.Count; i++)
+                if (!Saves.StoreItem(pages[p].Items[i]).IsLocked) owned++;
+        return owned;
+    }
 }

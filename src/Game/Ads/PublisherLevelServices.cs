@@ -29,5 +29,9 @@ public sealed class PublisherLevelServices : ILevelServices
         EventsAnalytics.Instance?.LevelLose(seconds);
     }
 
-    public Task ShowInterstitial() => AdvertisingAdapter.Instance?.ShowInterstitial() ?? Task.CompletedTask;
+    public Task ShowInterstitial()
+    {
+        AdvertisingAdapter.Instance?.ShowInterstitial();
+        return Task.CompletedTask;
+    }
 }

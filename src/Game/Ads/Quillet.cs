@@ -13,7 +13,7 @@ namespace Implementations.Managers;
 /// the consent prompt, then raises <see cref="OnInitialized"/>. Its static reports send level
 /// progress in the publisher's own event format.
 /// </summary>
-public sealed class Quillet : Behaviour
+public sealed partial class Quillet : Behaviour
 {
     /// <summary>Seconds between banner reports.</summary>
     public const int BANNER_REPORT_TIME = 300;
@@ -80,13 +80,28 @@ public sealed class Quillet : Behaviour
 
     protected override void Awake()
     {
+        // One facade per process: a start-up scene loaded again brings a copy that must not report twice.
+        if (S.Instance is { } live && live && live != this)
+        {
+            DestroyImmediate(gameObject);
+            return;
+        }
+        S.Instance = this;
         DontDestroyOnLoad(gameObject);
+        SubscribeAdReports(SdkServices.adMediation);
         TimedSequence.Start(this, BannerReportCycle);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(S.Instance, this)) return;
+        UnsubscribeAdReports();
+        S.Instance = null;
     }
 
     protected override void Start()
     {
-        if (S.InitializationStarted) return;
+        if (!ReferenceEquals(S.Instance, this) || S.InitializationStarted) return;
         S.InitializationStarted = true;
         TimedSequence.Start(this, InitializeSdks);
     }
@@ -97,8 +112,11 @@ public sealed class Quillet : Behaviour
         InitEventAnalyticsSdk();
         if (Settings.PrivacyPolicy && !HasConsent) await AskForConsent();
         RequestTrackingAuthorization();
-        InitAdsSdk();
+        InitMediationSdk();
+        InitMediationAnalytics();
+        InitSocialSdk();
         InitRemoteConfigSdk();
+        ConnectRemoteConfigToAds();
         InitAttributionSdk();
         await Wait.EndOfFrame();
         S.IsInitialized = true;
@@ -149,16 +167,6 @@ public sealed class Quillet : Behaviour
 
     /// <summary>App-tracking authorisation: there is nothing to ask for on the desktop.</summary>
     static void RequestTrackingAuthorization() { }
-
-    /// <summary>
-    /// Mediation consent and audience flags, mediation initialisation with the app key, the first
-    /// interstitial load, the mediation analytics module and the social SDK. Filled in with the ad
-    /// mediation stand-in; nothing to do until then.
-    /// </summary>
-    static void InitAdsSdk() { }
-
-    /// <summary>Tells the ad-quality SDK that the player consents. Filled in with the ad SDKs.</summary>
-    static void NotifyAdQualityConsent() { }
 
     static void InitRemoteConfigSdk()
     {

@@ -3,9 +3,11 @@ namespace Implementations.Managers;
 /// <summary>The per-host state behind the static members of <see cref="Quillet"/> and its report classes.</summary>
 internal sealed class QuilletState
 {
+    public Quillet? Instance;
     public string RewardPlacement = "";
     public string InterstitialPlacement = "";
     public string BannerPlacement = "";
+    public Platform.Sdk.AdBannerPosition BannerPosition = Platform.Sdk.AdBannerPosition.Bottom;
     public bool InitializationStarted;
     public bool IsInitialized;
     public Action? OnInitialized;

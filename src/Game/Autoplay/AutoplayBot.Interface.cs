@@ -1,6 +1,7 @@
 using System.Numerics;
 using Implementations.UI;
 using Platform.Core;
+using Platform.Sdk;
 using Platform.UI;
 
 namespace Game.Autoplay;
@@ -13,6 +14,26 @@ public sealed partial class AutoplayBot
     const int SeenBeforeTap = 24;
 
     int _seenFrames;
+
+    /// <summary>
+    /// While a full-screen ad is up, the bot watches it as a player who wants the reward does: it
+    /// waits until the video has granted its reward (or the interstitial may be closed), then taps
+    /// the ad's close button. Returns true while an ad is on screen.
+    /// </summary>
+    bool WatchAd()
+    {
+        var ad = (SdkServices.adMediation as SimulatedAdNetwork)?.currentAd;
+        if (ad == null) return false;
+        StopSwipe();
+        if (_tapWait > 0) { _tapWait--; return true; }
+        var close = ad.closeButton;
+        if (!ad.finished || close == null || !close.IsInteractable()) return true;
+        var rt = close.GetComponent<RectTransform>();
+        if (rt == null) return true;
+        Tap(rt.worldRect.center);
+        _tapWait = TapCooldown;
+        return true;
+    }
 
     /// <summary>Taps the one button that moves the game on: accept, restart, next level or start, in that order.</summary>
     void TapInterface()
@@ -27,9 +48,9 @@ public sealed partial class AutoplayBot
         }
         if (_pending == null || !_pending || !_pending.isActiveAndEnabled || !_pending.IsInteractable()) return;
         if (++_seenFrames < SeenBeforeTap) return;
-        if (DoneWithLevels && IsResultButton(_pending))
+        if (DoneWithLevels && (IsResultButton(_pending) && !_wantsToShop || _pending.gameObject.name == "StartButton"))
         {
-            // The last result is on screen: the run is over, and its screen stays up.
+            // The last result is on screen (or, after a last shopping trip, the next start screen): the run is over.
             Finished = true;
             return;
         }
@@ -55,9 +76,12 @@ public sealed partial class AutoplayBot
         if (accept != null) return accept.GetComponent<Button>();
         var restart = FindFirstObjectByType<RestartLevel>();
         if (restart != null) return restart.GetComponent<Button>();
+        var start = FindFirstObjectByType<StartPanel>();
+        _wantsToShop = CanAffordASkin();
+        var shopping = FindShoppingButton(start);
+        if (shopping != null) return shopping;
         var next = FindFirstObjectByType<NextLevelButton>();
         if (next != null) return next.GetComponent<Button>();
-        var start = FindFirstObjectByType<StartPanel>();
         if (start == null) return null;
         _buttons.Clear();
         start.GetComponentsInChildren<Button>(_buttons);

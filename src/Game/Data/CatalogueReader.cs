@@ -28,8 +28,7 @@ internal static class CatalogueReader
     static WeaponRecord ReadWeapon(ConfigObject o)
     {
         var d = new WeaponRecord();
-        float trailLength = o.Float("trailLength", d.TrailLength);
-        if (trailLength < 0) throw o.Error("trailLength", "must not be negative");
+        float trailLength = o.Float("trailLength", d.TrailLength, ValueRule.Factor);
         return new WeaponRecord
         {
             ID = o.RequiredString("id"),
@@ -75,10 +74,8 @@ internal static class CatalogueReader
 
     static IItemSettings ReadItem(ConfigObject o)
     {
-        int price = o.Int("price", 0);
-        if (price < 0) throw o.Error("price", "must not be negative");
-        int videos = o.Int("videoAdsCount", 0);
-        if (videos < 0) throw o.Error("videoAdsCount", "must not be negative");
+        int price = o.Int("price", 0, ValueRule.Coins);
+        int videos = o.Int("videoAdsCount", 0, ValueRule.Count);
         return new StoreItemSettings(
             id: o.RequiredString("id"),
             sprite: o.String("sprite", ""),

@@ -56,6 +56,31 @@ internal sealed partial class ConfigObject
 
     public float RequiredFloat(string name) => AsFloat(Required(name), PathOf(name));
 
+    /// <summary>A number that must keep to <paramref name="rule"/>.</summary>
+    public float Float(string name, float defaultValue, ValueRule rule)
+    {
+        float f = Float(name, defaultValue);
+        if (rule.Problem(f) is string problem) throw Error(name, problem);
+        return f;
+    }
+
+    /// <summary>A whole number that must keep to <paramref name="rule"/>.</summary>
+    public int Int(string name, int defaultValue, ValueRule rule)
+    {
+        int n = Int(name, defaultValue);
+        if (rule.Problem(n) is string problem) throw Error(name, problem);
+        return n;
+    }
+
+    /// <summary>A list of whole numbers that must each keep to <paramref name="rule"/>.</summary>
+    public int[] IntArray(string name, int[] defaultValue, ValueRule rule)
+    {
+        var values = IntArray(name, defaultValue);
+        for (int i = 0; i < values.Length; i++)
+            if (rule.Problem(values[i]) is string problem) throw new ConfigException(File, $"{PathOf(name)}[{i}]", problem);
+        return values;
+    }
+
     /// <summary>A number that must be above zero.</summary>
     public float Positive(string name, float defaultValue)
     {

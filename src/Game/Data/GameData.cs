@@ -44,7 +44,15 @@ public sealed class GameData
         get
         {
             var holder = HostState.Get<Holder>();
-            return holder.data ??= Load(Application.assetsPath);
+            if (holder.data != null) return holder.data;
+            // Every reader of the records would load (and report) the same bad file again.
+            if (holder.error != null) throw holder.error;
+            try { return holder.data = Load(Application.assetsPath); }
+            catch (ConfigException e)
+            {
+                holder.error = e;
+                throw;
+            }
         }
     }
 
@@ -64,5 +72,6 @@ public sealed class GameData
     internal sealed class Holder
     {
         public GameData? data;
+        public ConfigException? error;
     }
 }

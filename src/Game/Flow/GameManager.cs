@@ -28,6 +28,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Master gate of gameplay: walking, enemy steering, thrown damage and the level timer run only while true.</summary>
     public static bool CanPlay { get => S.CanPlay; set => S.CanPlay = value; }
 
+    /// <summary>
+    /// True from a win until the next level is shown. The win is already stored and the next scene is
+    /// preloading, so a restart then is ignored: replaying the won level would count it twice and skip the next.
+    /// </summary>
+    public static bool LevelWon => S.LevelWon;
+
     /// <summary>Set by the camera rig when the player has been hit; cleared when a level's camera starts.</summary>
     public static bool PlayerDead { get => S.PlayerDead; set => S.PlayerDead = value; }
 
@@ -149,6 +155,14 @@ public sealed partial class GameManager : Behaviour
         if (Application.isDevelopmentBuild) DevelopmentKeys();
     }
 
+    /// <summary>A count that cannot be below zero but is (an edited or damaged store) starts again from zero, loudly.</summary>
+    static void RepairNegative(PrefsInt value, string key, string what)
+    {
+        if (value.Value >= 0) return;
+        Log.Warning($"Stored {what} '{key}' is {value.Value}; it cannot be negative, so it starts again from 0.");
+        value.Value = 0;
+    }
+
     void InitializeFirstStart()
     {
         Saves.SelectedStoreItem.Value = "0";
@@ -160,6 +174,13 @@ public sealed partial class GameManager : Behaviour
     void RepairStoredState()
     {
         if (Saves.BossMode.Value == 0) Saves.BossMode.Value = 1;
+        RepairNegative(Saves.LevelComplete, Saves.LevelCompleteKey, "won-level count");
+        RepairNegative(Saves.SoftCurrency, Saves.SoftCurrencyKey, "coin balance");
+        if (Saves.BossMode.Value is < (int)Implementations.Boss.BossMode.Scanner or > (int)Implementations.Boss.BossMode.Weapon)
+        {
+            Log.Warning($"Stored boss mode {Saves.BossMode.Value} is not a boss mode; the next boss uses the first mode.");
+            Saves.BossMode.Value = (int)Implementations.Boss.BossMode.Scanner;
+        }
         if (!string.IsNullOrEmpty(Saves.GiftIndex.Value)) return;
         var candidates = new List<IItemSettings>();
         var pages = storePageSettings!.StorePages;
@@ -194,11 +215,16 @@ public sealed partial class GameManager : Behaviour
         Saves.GameView.Value = _remoteConfig?.GetString(GameViewRemoteKey, fallback) ?? fallback;
     }
 
-    void OnLevelStarted() => _levelEnded = false;
+    void OnLevelStarted()
+    {
+        _levelEnded = false;
+        S.LevelWon = false;
+    }
 
     void OnWin()
     {
         _levelEnded = true;
+        S.LevelWon = true;
         LevelServices.Current?.LevelWon(Saves.LevelComplete.Value + 1, GameEvents.Instance?.timer ?? 0f);
         AdvanceLevel();
         _stopPlayCor?.Stop();
@@ -252,6 +278,7 @@ public sealed partial class GameManager : Behaviour
         // The new level's interface camera opens its start panel when the scene starts.
         load.allowSceneActivation = true;
         await load;
+        S.LevelWon = false;
     }
 
     void Restart()

@@ -16,6 +16,6 @@ public interface ILevelServices
     /// <summary>The level has been lost after <paramref name="seconds"/> of play.</summary>
     void LevelLost(int levelNumber, float seconds);
 
-    /// <summary>Shows the interstitial between levels if one is due; completes when it is closed or none was shown.</summary>
+    /// <summary>Shows the interstitial between levels if one is due; completes at once, the ad covering the screen while the next level comes up.</summary>
     Task ShowInterstitial();
 }

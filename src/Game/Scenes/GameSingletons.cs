@@ -19,6 +19,7 @@ public static class GameSingletons
         if (Missing<EventsAnalytics>(EventsAnalytics.Instance)) CreateEventsAnalytics();
         if (Missing<Modules.UI.UI>(Modules.UI.UI.Instance)) CreateUi();
         if (Missing<HudOverlay>(null)) HudOverlay.Create();
+        if (Application.isDevelopmentBuild && Missing<AdsDebugPanel>(null)) AdsDebugPanel.Create();
     }
 
     /// <summary>The event hub; the flow's level services are the publisher's from here on.</summary>

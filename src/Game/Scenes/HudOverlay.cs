@@ -1,5 +1,4 @@
 using System.Numerics;
-using Implementations.Managers;
 using Implementations.UI;
 using Platform.Core;
 using Platform.UI;
@@ -10,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// A canvas above the screens that lives for the whole run: the banner area at the bottom (hidden
-/// until the first level is shown) and the development level clock.
+/// until the first level is shown) and the notices about saved progress.
 /// </summary>
 public sealed class HudOverlay : Behaviour
 {
@@ -19,8 +18,8 @@ public sealed class HudOverlay : Behaviour
 
     /// <summary>The banner area placeholder.</summary>
     public GameObject? banner;
-    /// <summary>The development level clock.</summary>
-    public TimerLevelDebug? levelTimer;
+    /// <summary>The notices about saved progress that cannot be written or read.</summary>
+    public SaveNotice? saveNotice;
 
     /// <summary>Builds the overlay at the root of the scene being built; it keeps itself across loads.</summary>
     public static HudOverlay Create()
@@ -30,32 +29,10 @@ public sealed class HudOverlay : Behaviour
         RootCanvas(go, SortingOrder);
         var overlay = go.AddComponent<HudOverlay>();
 
-        var banner = new GameObject("Banner", go.transform);
-        var rt = banner.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = new Vector2(1f, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(0f, GamePanels.BannerHeight);
-        // Taps on the banner area belong to the ad, not to the level.
-        Box(rt, Color.white.WithAlpha(0.96f), 0f, raycast: true);
-        var line = Node(banner.transform, "Line", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 4f));
-        line.anchorMin = new Vector2(0f, 1f);
-        line.anchorMax = new Vector2(1f, 1f);
-        line.sizeDelta = new Vector2(0f, 4f);
-        Box(line, UiPalette.Mist);
-        var tag = Node(banner.transform, "Tag", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(110f, 56f));
-        Tag(tag, UiPalette.Sun, 12f, "广告", 36, UiPalette.Ink);
-        Label(Node(banner.transform, "Text", new Vector2(40f, 0f), new Vector2(700f, 80f)), "Cubicle Clash", 48, UiPalette.InkSoft);
-        var safe = banner.AddComponent<SafeAreaOffset>();
-        safe.rt = rt;
-        safe.side = ScreenSide.Bottom;
-        banner.SetActive(false);
+        var banner = BannerArea.Create(go.transform);
         overlay.banner = banner;
 
-        var clock = Node(go.transform, "LevelTimer", new Vector2(1f, 1f), new Vector2(-40f, -220f), new Vector2(300f, 70f));
-        var text = Label(clock, "0:00:0", 52, Color.white, TextAnchor.MiddleRight);
-        Outlined(text, 3f);
-        overlay.levelTimer = clock.gameObject.AddComponent<TimerLevelDebug>();
+        overlay.saveNotice = SaveNotice.Create();
         return overlay;
     }
 }

@@ -53,6 +53,7 @@ public static partial class LevelScene
         BuildFeatures(level, mats, surface);
 
         new GameObject("Quality").AddComponent<AdaptiveQualitySettingFPS>();
+        LevelClock.Create();
         new GameObject("SlowMotion").AddComponent<EnemySlowMotion>();
         var controller = new GameObject("LevelController").AddComponent<LevelController>();
         var start = new Vector3(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y);

@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 public static partial class PlayerPrefab
 {
-    /// <summary>Length of the sword's blade, metres; with the rest offset it reaches about 1.6 m ahead of the eyes.</summary>
+    /// <summary>Length of the sword's blade, metres; from the rest point it reaches about 1.8 m ahead of the eyes, past an enemy at arm's length.</summary>
     public const float BladeLength = 1.0f;
 
     /// <summary>Mass of either weapon's body, kg; it only matters once the thrown weapon drops away.</summary>
@@ -30,17 +30,13 @@ public static partial class PlayerPrefab
         body.mass = ThrowMass;
         var t = go.transform;
         Hand(t);
-        var grip = Material.WithColor(new Color(0.20f, 0.18f, 0.22f), "Sword Grip");
-        var guard = Material.WithColor(new Color(0.85f, 0.68f, 0.30f), "Sword Guard");
-        var steel = Material.WithColor(new Color(0.64f, 0.69f, 0.75f), "Sword Steel");
-        var edge = Material.WithColor(new Color(0.90f, 0.93f, 0.97f), "Sword Edge");
-        Piece("Grip", PrimitiveType.Cylinder, t, new Vector3(0f, 0f, -0.03f), new Vector3(0.04f, 0.11f, 0.04f), grip, AlongZ);
-        Piece("Pommel", PrimitiveType.Sphere, t, new Vector3(0f, 0f, -0.15f), new Vector3(0.055f), guard);
-        Piece("Guard", PrimitiveType.Cube, t, new Vector3(0f, 0f, 0.09f), new Vector3(0.15f, 0.03f, 0.035f), guard);
         float mid = 0.11f + BladeLength / 2;
-        var blade = Piece("Blade", PrimitiveType.Cube, t, new Vector3(0f, 0f, mid), new Vector3(0.065f, 0.014f, BladeLength), steel);
-        Piece("Edge", PrimitiveType.Cube, t, new Vector3(0f, 0.008f, mid), new Vector3(0.012f, 0.004f, BladeLength * 0.96f), edge);
-        Piece("Tip", PrimitiveType.Cube, t, new Vector3(0f, 0f, 0.11f + BladeLength), new Vector3(0.046f, 0.014f, 0.046f), steel, MathUtil.Euler(0f, 45f, 0f));
+        // The skin's whole model (grip to tip) in one vertex-coloured mesh; the handler swaps it.
+        var model = new GameObject("Model", t) { layer = GameLayers.Weapon };
+        model.AddComponent<MeshFilter>().sharedMesh = WeaponSkinMeshes.Build("sword");
+        var modelRenderer = model.AddComponent<MeshRenderer>();
+        modelRenderer.sharedMaterial = new Material { name = "Hard Skin" };
+        modelRenderer.shadowCastingMode = ShadowCastingMode.Off;
 
         var hitter = new GameObject("BladeHitter", t) { layer = GameLayers.Weapon };
         var box = hitter.AddComponent<BoxCollider>();
@@ -50,7 +46,7 @@ public static partial class PlayerPrefab
         hitter.AddComponent<WeaponDamage>();
 
         var hard = go.AddComponent<HardWeapon>();
-        hard._meshFilter = blade.GetComponent<MeshFilter>();
+        hard._meshFilter = model.GetComponent<MeshFilter>();
         Trail(t, new Vector3(0f, 0f, 0.08f + BladeLength));
         return t;
     }
@@ -69,9 +65,6 @@ public static partial class PlayerPrefab
         body.mass = ThrowMass;
         var t = go.transform;
         Hand(t);
-        var grip = Material.WithColor(new Color(0.22f, 0.22f, 0.26f), "Rubber Grip");
-        var rubber = Material.WithColor(new Color(0.98f, 0.55f, 0.30f), "Rubber");
-        Piece("Grip", PrimitiveType.Cylinder, t, new Vector3(0f, 0f, -0.03f), new Vector3(0.045f, 0.11f, 0.045f), grip, AlongZ);
         var gripCollider = go.AddComponent<CapsuleCollider>();
         gripCollider.direction = 2;
         gripCollider.radius = 0.03f;
@@ -98,7 +91,8 @@ public static partial class PlayerPrefab
         // The bones are the rest shape the chain is pulled back to; mapping them would erase it.
         puppet.mappingWeight = 0f;
         var muscles = puppet.muscles;
-        var filters = new MeshFilter[muscles.Length];
+        var bones = new Transform[muscles.Length];
+        var rest = new Transform[muscles.Length];
         for (int i = 0; i < muscles.Length; i++)
         {
             var m = muscles[i];
@@ -107,14 +101,19 @@ public static partial class PlayerPrefab
             m.props.pinWeight = 1f - 0.75f * k;
             m.props.muscleWeight = 0.9f - 0.5f * k;
             m.props.mapPosition = false;
-            var piece = Piece("Rubber", PrimitiveType.Capsule, m.transform, new Vector3(0f, 0f, segment * 0.5f),
-                new Vector3(0.09f, segment * 0.55f, 0.05f), rubber, AlongZ);
-            filters[i] = piece.GetComponent<MeshFilter>()!;
             m.gameObject.AddComponent<WeaponDamage>();
+            bones[i] = m.transform;
+            rest[i] = m.target;
         }
         Trail(muscles[^1].transform, new Vector3(0f, 0f, segment));
+        // The skin's model is cut along the chain: each piece rides its segment, the handle stays in the fist.
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        skin.shadowCastingMode = ShadowCastingMode.Off;
+        skin.sharedMaterial = new Material { name = "Rubber Skin" };
+        skin.bindBones = rest;
+        skin.bones = bones;
+        skin.sharedMesh = WeaponSkinMeshes.Build("pool_noodle");
         var marker = go.AddComponent<RubberWeapon>();
-        marker._segmentFilters = filters;
         marker._chain = puppet.gameObject;
         return t;
     }

@@ -12,11 +12,14 @@ public sealed partial class GameHost
     /// <summary>
     /// Runs one frame of <paramref name="dt"/> seconds of real time. The frame counts as
     /// <paramref name="dt"/> capped at <see cref="Time.maximumDeltaTime"/> (unscaled time), times the
-    /// time scale (scaled time); this is the only place where frame time is clamped.
+    /// time scale (scaled time); this is the only place where frame time is clamped. Nothing runs once a
+    /// data error has stopped the game.
     /// </summary>
     public void Tick(float dt)
     {
         MakeCurrent();
+        // A game stopped by a bad data file would only run on half-built state.
+        if (DataError != null) return;
         _reportException ??= ReportException;
         var t = TimeState;
         dt = float.IsFinite(dt) ? Math.Clamp(dt, 0f, t.maximumDeltaTime) : 0f;

@@ -98,13 +98,39 @@ public sealed partial class GameHost : IDisposable
     public T? FindSystem<T>() where T : HostSystem
         => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Logs an unhandled exception once; the frame loop goes on.</summary>
+    /// <summary>The bad data file that stopped the game, or null while it runs. Once set, <see cref="Tick"/> does nothing.</summary>
+    public DataFileException? DataError { get; private set; }
+
+    /// <summary>Raised once, when a data error stops the game.</summary>
+    public event Action<DataFileException>? Stopped;
+
+    /// <summary>
+    /// Logs an unhandled exception once; the frame loop goes on. A bad data file is no bug: its message
+    /// is logged without a trace and the game stops (<see cref="DataError"/>); what fails after it is its echo.
+    /// </summary>
     public void ReportException(Exception e)
     {
         if (e is OperationCanceledException) return;
+        var dataError = DataFileException.Find(e);
+        if (dataError != null)
+        {
+            StopOnDataError(dataError);
+            return;
+        }
+        if (DataError != null) return;
         ExceptionCount++;
         Log.Exception(e);
         UnhandledException?.Invoke(e);
+    }
+
+    /// <summary>Stops the game for a bad data file: one line in the log, no more frames.</summary>
+    public void StopOnDataError(DataFileException error)
+    {
+        if (DataError != null) return;
+        DataError = error;
+        AppState.exitCode = 1;
+        Log.Write(LogLevel.Error, error.Message);
+        Stopped?.Invoke(error);
     }
 
     internal void QueueDestroy(EngineObject obj, float delay)

@@ -114,12 +114,23 @@ public sealed class SceneManager
         _active = scene;
         _building = scene;
         _host.Lifecycle.BeginDefer();
-        try { def.Build(scene); }
+        bool built = false;
+        try
+        {
+            def.Build(scene);
+            built = true;
+        }
         catch (Exception e) { _host.ReportException(e); }
         finally
         {
             _building = null;
             _host.Lifecycle.EndDefer();
+        }
+        if (!built || _host.DataError != null)
+        {
+            // A half-built scene stays active (there is nothing better to show), but it is no loaded scene.
+            _host.Log.Write(_host.DataError != null ? LogLevel.Info : LogLevel.Error, $"Scene {scene} failed to load.");
+            return scene;
         }
         _host.Log.Write(LogLevel.Info, $"Scene loaded: {scene}");
         sceneLoaded?.Invoke(scene);

@@ -80,6 +80,8 @@ public sealed partial class PhysicsWorld
         if (b.MotionType == type) return;
         b.MotionType = type;
         b.AllowedMotion = AllowedMotion(rb);
+        // The solver drops contacts between two bodies that no longer move on their own, without an end event.
+        ForgetReleasedPairs();
         // A body let go by its transform starts from rest, like one that was never swept.
         b.Velocity = default;
         b.AngularVelocity = default;

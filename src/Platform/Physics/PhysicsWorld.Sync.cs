@@ -41,8 +41,9 @@ public sealed partial class PhysicsWorld
             {
                 var rot = b.Orientation.ToNumerics();
                 rb.TakePendingForces(dt, rot, out var dv, out var dw);
-                if (dv != Vector3.Zero) b.Velocity = rb.FreezeLinear(b.Velocity.ToNumerics() + dv).ToJ();
-                if (dw != Vector3.Zero) b.AngularVelocity = rb.FreezeAngular(b.AngularVelocity.ToNumerics() + dw, rot).ToJ();
+                // Many pushes in one step may add up past what the solver survives, so the sum is checked too.
+                if (dv != Vector3.Zero && rb.Accept(dv, Rigidbody.MaxSpeed, "velocity change")) b.Velocity = rb.FreezeLinear(b.Velocity.ToNumerics() + dv).ToJ();
+                if (dw != Vector3.Zero && rb.Accept(dw, Rigidbody.MaxSpeed, "angular velocity change")) b.AngularVelocity = rb.FreezeAngular(b.AngularVelocity.ToNumerics() + dw, rot).ToJ();
             }
             else if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0 && b.IsActive)
             {

@@ -9,11 +9,38 @@ public sealed partial class Rigidbody
     Vector3 _force, _acceleration, _impulse, _velocityChange;
     Vector3 _torque, _angularAcceleration, _angularImpulse, _angularVelocityChange;
     internal bool _hasPendingForces;
+    bool _refusalReported;
+
+    /// <summary>Largest force, torque or impulse component a body accepts (N, N·m, N·s); beyond it the push is refused.</summary>
+    public const float MaxForce = 1e9f;
+    /// <summary>Largest velocity component a body accepts or keeps, in m/s (or rad/s).</summary>
+    public const float MaxSpeed = 1e5f;
+    /// <summary>Largest coordinate a body may be placed at, in metres.</summary>
+    public const float MaxCoordinate = 1e6f;
+
+    /// <summary>
+    /// True when <paramref name="v"/> is finite and within <paramref name="limit"/> on every axis. A value that
+    /// is not would turn into NaN inside the solver and spread to every body it touches, so it is dropped,
+    /// with one warning per body.
+    /// </summary>
+    internal bool Accept(Vector3 v, float limit, string what)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+            && MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit && MathF.Abs(v.Z) <= limit)
+            return true;
+        if (!_refusalReported)
+        {
+            _refusalReported = true;
+            _gameObject._host.Log.Write(Platform.Core.LogLevel.Warning,
+                $"Physics: '{name}' refused a {what} of {v} (not finite or beyond {limit:G3}); later refusals on this body are not logged.");
+        }
+        return false;
+    }
 
     /// <summary>Adds a force (or impulse, see <paramref name="mode"/>) at the centre of mass in world axes. Ignored by kinematic bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(force)) return;
+        if (_isKinematic || !Accept(force, MaxForce, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: _force += force; break;
@@ -37,7 +64,7 @@ public sealed partial class Rigidbody
     /// <summary>Adds a torque in N·m about world axes (or an angular impulse, see <paramref name="mode"/>).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(torque)) return;
+        if (_isKinematic || !Accept(torque, MaxForce, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: _torque += torque; break;
@@ -61,7 +88,7 @@ public sealed partial class Rigidbody
     /// <summary>Adds a force at a world point: it pushes the centre of mass and turns the body about it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(force) || !IsFinite(position)) return;
+        if (_isKinematic || !Accept(force, MaxForce, "force") || !Accept(position, MaxCoordinate, "force position")) return;
         AddForce(force, mode);
         // Mass-independent modes still turn the body by the torque of the equivalent force.
         var f = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;

@@ -109,7 +109,7 @@ public sealed partial class Rigidbody : Component
         get => _body != null ? _body.Velocity.ToNumerics() : _velocity;
         set
         {
-            if (!IsFinite(value) || _isKinematic) return;
+            if (_isKinematic || !Accept(value, MaxSpeed, "velocity")) return;
             value = FreezeLinear(value);
             if (_body != null) _body.Velocity = value.ToJ();
             else _velocity = value;
@@ -125,7 +125,7 @@ public sealed partial class Rigidbody : Component
         get => _body != null ? _body.AngularVelocity.ToNumerics() : _angularVelocity;
         set
         {
-            if (!IsFinite(value) || _isKinematic) return;
+            if (_isKinematic || !Accept(value, MaxSpeed, "angular velocity")) return;
             value = FreezeAngular(value, CurrentRotation());
             if (_body != null) _body.AngularVelocity = value.ToJ();
             else _angularVelocity = value;
@@ -149,7 +149,12 @@ public sealed partial class Rigidbody : Component
     public Vector3 position
     {
         get => _body != null && !TransformMoved ? _body.Position.ToNumerics() - Vector3.Transform(_com, CurrentRotation()) : transform.position;
-        set { transform.position = value; _teleport = true; }
+        set
+        {
+            if (!Accept(value, MaxCoordinate, "position")) return;
+            transform.position = value;
+            _teleport = true;
+        }
     }
 
     /// <summary>World rotation of the body. Setting it teleports the body.</summary>
@@ -162,6 +167,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Moves the body to <paramref name="target"/> during the next step: a kinematic body travels there with the matching velocity; a dynamic one is placed there.</summary>
     public void MovePosition(Vector3 target)
     {
+        if (!Accept(target, MaxCoordinate, "position")) return;
         transform.position = target;
         if (!_isKinematic) _teleport = true;
     }
@@ -219,8 +225,6 @@ public sealed partial class Rigidbody : Component
     {
         if (_registered) _world?.MarkBodyDirty(this);
     }
-
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal override void EnableInternal()
     {

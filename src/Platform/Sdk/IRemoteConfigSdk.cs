@@ -15,4 +15,6 @@ public interface IRemoteConfigSdk
     string GetString(string key, string defaultValue);
     /// <summary>Reports an ad life-cycle event (action such as "show" or "clicked", ad type, ad SDK name, placement).</summary>
     void ReportAdEvent(string action, string adType, string adSdkName, string placement);
+    /// <summary>Receives one paid impression of the ad mediation SDK (revenue data).</summary>
+    void ReportImpression(string adSdkName, AdImpression impression);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
@@ -7,7 +8,8 @@ namespace Platform.Sdk;
 
 /// <summary>
 /// What the stand-in SDKs have sent: kept in memory (the most recent <see cref="Capacity"/> entries,
-/// for tests and the debug overlay) and appended as JSON lines to a file in the data directory.
+/// for tests and the debug overlay) and appended as JSON lines to a file in the data directory, which
+/// rolls over at 1 MB keeping one old copy (<see cref="RollingFile"/>).
 /// Main thread only.
 /// </summary>
 public sealed class SdkJournal
@@ -78,20 +80,23 @@ public sealed class SdkJournal
     void Append(SdkEvent e)
     {
         if (string.IsNullOrEmpty(path) || _writeFailed) return;
+        var line = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(line))
+        {
+            w.WriteStartObject();
+            w.WriteString("sdk", e.sdk);
+            w.WriteString("kind", e.kind);
+            w.WriteString("name", e.name);
+            w.WritePropertyName("parameters");
+            WriteValue(w, e.parameters);
+            w.WriteString("timestamp", e.timestamp.ToString("O", CultureInfo.InvariantCulture));
+            w.WriteEndObject();
+        }
         try
         {
+            RollingFile.RollIfFull(path, RollingFile.SizeOf(path), line.WrittenCount + 1);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using (var w = new Utf8JsonWriter(stream))
-            {
-                w.WriteStartObject();
-                w.WriteString("sdk", e.sdk);
-                w.WriteString("kind", e.kind);
-                w.WriteString("name", e.name);
-                w.WritePropertyName("parameters");
-                WriteValue(w, e.parameters);
-                w.WriteString("timestamp", e.timestamp.ToString("O", CultureInfo.InvariantCulture));
-                w.WriteEndObject();
-            }
+            stream.Write(line.WrittenSpan);
             stream.WriteByte((byte)'\n');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

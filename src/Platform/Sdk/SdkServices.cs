@@ -21,6 +21,14 @@ public static class SdkServices
     public static ISecondAnalyticsSdk? secondAnalytics { get => R.secondAnalytics; set => R.secondAnalytics = value; }
     /// <summary>The attribution SDK, or null when the build has none.</summary>
     public static IAttributionSdk? attribution { get => R.attribution; set => R.attribution = value; }
+    /// <summary>The ad mediation SDK, or null when the build has none. Its notifications arrive on a worker thread.</summary>
+    public static IAdMediationSdk? adMediation { get => R.adMediation; set => R.adMediation = value; }
+    /// <summary>The mediation SDK's analytics module, or null when the build has none.</summary>
+    public static IAdAnalyticsSdk? adAnalytics { get => R.adAnalytics; set => R.adAnalytics = value; }
+    /// <summary>The social SDK, or null when the build has none.</summary>
+    public static ISocialSdk? social { get => R.social; set => R.social = value; }
+    /// <summary>The ad-quality SDK, or null when the build has none.</summary>
+    public static IAdQualitySdk? adQuality { get => R.adQuality; set => R.adQuality = value; }
 }
 
 /// <summary>The SDK slots of one host, behind <see cref="SdkServices"/>.</summary>
@@ -35,6 +43,10 @@ public sealed class SdkRegistry
     public IRemoteConfigSdk? remoteConfig;
     public ISecondAnalyticsSdk? secondAnalytics;
     public IAttributionSdk? attribution;
+    public IAdMediationSdk? adMediation;
+    public IAdAnalyticsSdk? adAnalytics;
+    public ISocialSdk? social;
+    public IAdQualitySdk? adQuality;
 
     /// <summary>Creates the simulated SDKs for the current host (its data directory and assets).</summary>
     public SdkRegistry()
@@ -44,5 +56,11 @@ public sealed class SdkRegistry
         remoteConfig = new SimulatedRemoteConfig(journal, Path.Combine(Application.assetsPath, "config", "RemoteConfig.json"), "assets/config/RemoteConfig.json");
         secondAnalytics = new SimulatedSecondAnalytics(journal);
         attribution = new SimulatedAttribution(journal);
+        var network = GameHost.Current.GetSystem<SimulatedAdNetwork>();
+        network.Attach(journal, SimulatedAdNetworkConfig.Load(Path.Combine(Application.assetsPath, "config", "AdNetwork.json"), "assets/config/AdNetwork.json"));
+        adMediation = network;
+        adAnalytics = new SimulatedAdAnalytics(journal);
+        social = new SimulatedSocial(journal);
+        adQuality = new SimulatedAdQuality(journal);
     }
 }

@@ -66,6 +66,16 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigSdk
             ["placement"] = placement,
         });
 
+    /// <inheritdoc />
+    public void ReportImpression(string adSdkName, AdImpression impression)
+        => _journal.RecordEvent(SdkName, "ad_impression", new Dictionary<string, object>
+        {
+            ["ad_sdk_name"] = adSdkName,
+            ["ad_unit"] = impression.adUnit,
+            ["ad_network"] = impression.adNetwork,
+            ["revenue"] = impression.revenue,
+        });
+
     async Task Fetch()
     {
         await Wait.SecondsRealtime(fetchSeconds);

@@ -2,7 +2,7 @@ namespace Platform.Storage;
 
 /// <summary>
 /// The key/value stored-settings store. Reads are served from memory; writes are buffered until
-/// <see cref="Flush"/>, which commits every pending write in one transaction.
+/// <see cref="Flush"/>, which commits every pending write in one transaction (possibly on a background thread).
 /// </summary>
 public interface IPrefsStore
 {
@@ -24,6 +24,12 @@ public interface IPrefsStore
     void DeleteKey(string key);
     /// <summary>Removes every key, in memory and (at the next flush) on disk.</summary>
     void DeleteAll();
-    /// <summary>Commits every buffered write atomically. Nothing is lost once this returns.</summary>
+    /// <summary>Commits every buffered write atomically, now or soon after on a background thread; a failed commit keeps the writes for the next one.</summary>
     void Flush();
+
+    /// <summary>While saving fails, a few words on why ("disk full"); null while saves succeed. The writes are kept and retried.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>Set once when stored values could not be read at start (a file moved aside, unreadable rows): what happened, for the player.</summary>
+    string? RecoveryNotice => null;
 }

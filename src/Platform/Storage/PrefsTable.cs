@@ -95,6 +95,37 @@ internal sealed class PrefsTable
         }
     }
 
+    /// <summary>
+    /// Hands the pending writes to a commit and starts a fresh pending set; false when there is nothing
+    /// to write. A failed commit gives them back with <see cref="ReturnPending"/>.
+    /// </summary>
+    public bool TakePending(out Dictionary<string, PrefValue> batch, out bool deleteAll)
+    {
+        lock (syncRoot)
+        {
+            batch = new Dictionary<string, PrefValue>(_pending, StringComparer.Ordinal);
+            deleteAll = _deleteAllPending;
+            if (batch.Count == 0 && !deleteAll) return false;
+            _pending.Clear();
+            _deleteAllPending = false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Puts back the writes of a commit that failed, under any write made since: a key written again
+    /// keeps its newer value, and a delete-all made since supersedes the whole batch.
+    /// </summary>
+    public void ReturnPending(Dictionary<string, PrefValue> batch, bool deleteAll)
+    {
+        lock (syncRoot)
+        {
+            if (_deleteAllPending) return;
+            _deleteAllPending = deleteAll;
+            foreach (var (key, value) in batch) _pending.TryAdd(key, value);
+        }
+    }
+
     /// <summary>Forgets the pending writes once they are committed (or when there is nowhere to commit them).</summary>
     public void MarkFlushed()
     {

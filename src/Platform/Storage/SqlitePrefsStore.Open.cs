@@ -17,6 +17,12 @@ public sealed partial class SqlitePrefsStore
 
     enum OpenResult { Opened, BadFile, Unavailable }
 
+    string? _openFailure;
+    string? _openProblem;
+
+    /// <inheritdoc />
+    public string? RecoveryNotice { get; private set; }
+
     void Open()
     {
         string? directory = Path.GetDirectoryName(databasePath);
@@ -39,8 +45,49 @@ public sealed partial class SqlitePrefsStore
             result = TryOpen(out problem);
         }
         if (result != OpenResult.Opened)
+        {
             UseMemoryOnly(problem);
+            LoadReadOnly();
+        }
     }
+
+    /// <summary>
+    /// When the file exists but cannot be opened for writing (a full disk, a read-only folder), the player
+    /// still plays on with the progress it holds; nothing is ever written back to it from this session.
+    /// </summary>
+    void LoadReadOnly()
+    {
+        if (!File.Exists(databasePath) || ReadHeaderProblem().Length > 0)
+            return;
+        // A WAL database opened read-only still wants its shared-memory file, which a full disk refuses;
+        // "immutable" reads the main file alone (without what the WAL holds, but far better than nothing).
+        foreach (string source in new[] { databasePath, "file:" + Uri.EscapeDataString(databasePath).Replace("%2F", "/") + "?immutable=1" })
+        {
+            try
+            {
+                using var db = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
+                db.Open();
+                if (CheckSchema(db, out bool empty).Length > 0 || empty)
+                    return;
+                LoadRows(db);
+                _log($"Stored settings: read the saved values of {databasePath} without writing to it.");
+                return;
+            }
+            catch (SqliteException)
+            {
+                _table.Clear();
+            }
+        }
+    }
+
+    string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        // Pooled connections keep the file open after Dispose, which would block moving it aside.
+        Pooling = false,
+        DefaultTimeout = _busyTimeoutSeconds,
+    }.ToString();
 
     OpenResult TryOpen(out string problem)
     {
@@ -49,15 +96,7 @@ public sealed partial class SqlitePrefsStore
         problem = ReadHeaderProblem();
         if (problem.Length > 0)
             return OpenResult.BadFile;
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections keep the file open after Dispose, which would block moving it aside.
-            Pooling = false,
-            DefaultTimeout = _busyTimeoutSeconds,
-        }.ToString();
-        var db = new SqliteConnection(connectionString);
+        var db = new SqliteConnection(ConnectionString(databasePath, SqliteOpenMode.ReadWriteCreate));
         try
         {
             db.Open();
@@ -93,6 +132,7 @@ public sealed partial class SqlitePrefsStore
             db.Dispose();
             _table.Clear();
             problem = e.Message;
+            _openFailure = Describe(e);
             bool badFile = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADb or SqliteFormat
                 // Can't-open also covers a missing folder permission; only a file that exists is worth moving.
                 || (e.SqliteErrorCode == SqliteCantOpen && File.Exists(databasePath));
@@ -175,7 +215,10 @@ public sealed partial class SqlitePrefsStore
             _table.Load(reader.GetValue(0).ToString()!, value);
         }
         if (skipped > 0)
+        {
+            RecoveryNotice = $"some saved progress could not be read ({skipped} value(s) went back to their defaults); the file {databasePath} was kept";
             _log($"Stored settings: {databasePath}: skipped {skipped} unreadable row(s) in table 'prefs', first key '{firstSkipped}' (kind or value column out of range).");
+        }
     }
 
     static bool TryReadValue(SqliteDataReader reader, out PrefValue value)
@@ -238,12 +281,14 @@ public sealed partial class SqlitePrefsStore
             return false;
         }
         _log($"Stored settings: {databasePath} is not a usable settings database ({problem}); moved it to {aside} and started a fresh one.");
+        RecoveryNotice = $"saved progress could not be read; the old file was kept as {aside}";
         return true;
     }
 
     void UseMemoryOnly(string problem)
     {
         CloseDatabase();
+        _openProblem = _openFailure ?? "the save file cannot be used";
         _log($"Stored settings: cannot use {databasePath} ({problem}); settings are kept in memory only and will not survive a restart.");
     }
 

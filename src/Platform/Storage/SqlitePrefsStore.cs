@@ -4,15 +4,17 @@ namespace Platform.Storage;
 
 /// <summary>
 /// The settings store on one SQLite file (one table, WAL journal). Every row is loaded when the store
-/// opens; reads never touch the disk; writes wait in memory until <see cref="Flush"/> commits them in
-/// one transaction. A file that cannot be used is moved aside and replaced by a fresh one; when no file
-/// can be used at all the store keeps working in memory only. Nothing here throws for a bad file.
-/// Thread-safe, though the game calls it from the main thread.
+/// opens; reads never touch the disk; writes wait in memory until <see cref="Flush"/> hands them to a
+/// background writer that commits them in one transaction, so a slow disk or another process holding the
+/// file never stalls a frame. A commit that fails (a full disk, a locked file) keeps every write and is
+/// retried until it succeeds; <see cref="SaveProblem"/> says why meanwhile. A file that cannot be used is
+/// moved aside and replaced by a fresh one; when no file can be written at all the store keeps working in
+/// memory only. Nothing here throws for a bad file. Thread-safe, though the game calls it from the main thread.
 /// </summary>
 public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
 {
-    /// <summary>How long a flush waits for another process holding the write lock before it gives up (and retries at the next flush).</summary>
-    const int DefaultBusyTimeoutSeconds = 2;
+    /// <summary>How long a commit waits for another process holding the write lock before it gives up and retries later.</summary>
+    const int DefaultBusyTimeoutSeconds = 1;
 
     readonly PrefsTable _table = new();
     readonly Action<string> _log;
@@ -21,7 +23,6 @@ public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
     SqliteCommand? _upsert;
     SqliteCommand? _delete;
     SqliteCommand? _deleteAll;
-    bool _flushFailing;
     bool _disposed;
 
     /// <summary>
@@ -40,6 +41,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
         _busyTimeoutSeconds = busyTimeoutSeconds;
         this.databasePath = Path.GetFullPath(databasePath);
         Open();
+        if (_db != null) StartWriter();
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -49,7 +51,10 @@ public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
     public bool isPersistent => _db != null;
 
     /// <summary>True while some write has not reached the disk (after a failed flush, until one succeeds).</summary>
-    public bool hasPendingWrites => _table.hasPendingWrites;
+    public bool hasPendingWrites
+    {
+        get { lock (_writerGate) return _inFlight || _table.hasPendingWrites; }
+    }
 
     /// <inheritdoc />
     public bool HasKey(string key) => _table.HasKey(key);
@@ -102,63 +107,56 @@ public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
     }
 
     /// <summary>
-    /// Commits every buffered write in one transaction; does nothing when there is none. When the disk
-    /// refuses the commit the error is logged, nothing is applied, and the writes stay pending for the next flush.
+    /// Hands every buffered write to the background writer and returns at once; does nothing when there is
+    /// none. The writes stay readable here and are committed together; when the disk refuses the commit the
+    /// error is logged once, nothing is applied, and the writes wait for the next attempt.
     /// </summary>
     public void Flush()
     {
         ThrowIfDisposed();
-        lock (_table.syncRoot)
+        if (_db == null)
         {
-            if (!_table.hasPendingWrites)
-                return;
-            if (_db == null)
-            {
-                // In-memory fallback: there is nowhere to write to, and keeping the writes would only grow.
-                _table.MarkFlushed();
-                return;
-            }
-            int writes = _table.pendingCount;
-            try
-            {
-                Commit(_db);
-            }
-            catch (SqliteException e)
-            {
-                // Log only the first failure in a row: the game flushes on every change.
-                if (!_flushFailing)
-                    _log($"Stored settings: could not save to {databasePath} ({e.Message}); keeping {writes} change(s) in memory and retrying at the next save.");
-                _flushFailing = true;
-                return;
-            }
+            // In-memory fallback: there is nowhere to write to, and keeping the writes would only grow.
             _table.MarkFlushed();
-            if (_flushFailing)
-            {
-                _flushFailing = false;
-                _log($"Stored settings: saved to {databasePath} again after the earlier failure.");
-            }
+            return;
         }
+        if (_table.hasPendingWrites) RequestWrite();
     }
 
-    /// <summary>Flushes whatever is still pending and closes the database.</summary>
+    /// <summary>
+    /// Flushes and waits until the writer has tried to commit; true when everything written so far is on disk.
+    /// For shutdown and tests: the game itself never waits on the disk.
+    /// </summary>
+    public bool FlushAndWait(int timeoutMilliseconds = 5000)
+    {
+        ThrowIfDisposed();
+        if (_db == null) { _table.MarkFlushed(); return false; }
+        return WriteAndWait(timeoutMilliseconds);
+    }
+
+    /// <summary>Waits for what is pending to be written (up to a few seconds) and closes the database.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
-        Flush();
-        if (_table.hasPendingWrites)
+        if (_db != null)
+        {
+            WriteAndWait(5000);
+            StopWriter();
+        }
+        if (_table.hasPendingWrites && _db != null)
             _log($"Stored settings: {_table.pendingCount} change(s) could not be saved to {databasePath} before closing.");
         _disposed = true;
         CloseDatabase();
     }
 
-    void Commit(SqliteConnection db)
+    void Commit(SqliteConnection db, Dictionary<string, PrefValue> batch, bool deleteAll)
     {
         // IMMEDIATE takes the write lock up front, so a busy file fails before anything is written.
         using var tx = db.BeginTransaction(deferred: false);
-        if (_table.deleteAllPending)
+        if (deleteAll)
             Run(_deleteAll!, tx);
-        foreach (var (key, value) in _table.pending)
+        foreach (var (key, value) in batch)
         {
             if (value.kind == PrefKind.None)
             {

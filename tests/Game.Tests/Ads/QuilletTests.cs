@@ -96,8 +96,18 @@ public sealed class QuilletTests : IDisposable
         Assert.Equal(1, announced);
         Assert.True(Quillet.IsInitialized);
         Assert.Equal(1, host.Prefs.GetInt(Quillet.GDPR_KEY));
-        var calls = SdkServices.journal.events.Where(e => e.kind == "call").Select(e => e.sdk + "." + e.name).ToList();
-        Assert.Equal(new[] { "event_analytics.initialize", "remote_config.initialize", "attribution.initialize", "attribution.start" }, calls);
+        var calls = SdkServices.journal.events.Where(e => e.kind == "call" && e.name != "set_metadata").Select(e => e.sdk + "." + e.name).ToList();
+        Assert.Equal(new[]
+        {
+            "event_analytics.initialize", "ad_quality.set_user_consent",
+            "simulated_mediation.set_consent", "simulated_mediation.init", "simulated_mediation.load_interstitial",
+            "mediation_analytics.set_user_id", "mediation_analytics.set_privacy", "mediation_analytics.initialize",
+            "social.initialize", "social.audience_network_initialize",
+            "remote_config.initialize", "attribution.initialize", "attribution.start",
+        }, calls);
+        var audience = SdkServices.journal.events.Where(e => e.name == "set_metadata").Select(e => (string)e["key"]! + "=" + (string)e["values"]!).ToList();
+        Assert.Contains("AdMob_MaxContentRating=MAX_AD_CONTENT_RATING_MA", audience);
+        Assert.Contains("is_child_directed=false", audience);
 
         host.Run(60);
         Assert.Equal(1, announced);

@@ -33,8 +33,8 @@ public sealed class GameDataTests
         Assert.Null(weapons.GetById(""));
 
         var pages = data.StorePageSettings.StorePages;
-        Assert.Equal(2, pages.Count);
-        Assert.All(pages, p => Assert.Equal(6, p.Items.Count));
+        Assert.Equal(new[] { 6, 4, 2 }, pages.Select(p => p.Items.Count));
+        Assert.Equal(new[] { "coins", "coins", "video" }, pages.Select(p => p.PageType));
         var items = pages.SelectMany(p => p.Items).ToList();
         Assert.Equal(2, items.Count(i => i.VideoAdsCount > 0));
         Assert.False(items[0].IsLocked);
@@ -88,9 +88,19 @@ public sealed class GameDataTests
     [InlineData("Weapons.json", "{ \"weapons\": [ { \"id\": \"0\", \"mesh\": \"m\", \"isHard\": true } ] }", "field 'weapons' must hold at least one rubber weapon")]
     [InlineData("Weapons.json", "{ \"weapons\": [ { \"id\": \"0\", \"mesh\": \"m\", \"trailColor\": \"red\" } ] }", "field 'weapons[0].trailColor' must be a colour")]
     [InlineData("StorePages.json", "{ \"storePages\": [ { \"pageType\": \"a\", \"items\": [ { \"id\": \"40\" } ] } ] }", "field 'storePages[0].items[0].id' names no weapon")]
-    [InlineData("StorePages.json", "{ \"storePages\": [ { \"pageType\": \"a\", \"items\": [ { \"id\": \"1\", \"price\": -5 } ] } ] }", "field 'storePages[0].items[0].price' must not be negative")]
+    [InlineData("StorePages.json", "{ \"storePages\": [ { \"pageType\": \"a\", \"items\": [ { \"id\": \"1\", \"price\": -5 } ] } ] }", "field 'storePages[0].items[0].price' must be at least 0")]
     [InlineData("Settings.json", "{ \"remoteConfigSecretKeyAndroid\": \"abc\" }", "field 'remoteConfigSecretKeyAndroid' is a secret")]
     [InlineData("Settings.json", "{ \"privacyPolicyUrlAndroid\": \"file:///etc/passwd\" }", "field 'privacyPolicyUrlAndroid' must be an http or https address")]
+    [InlineData("PlayerSettings.json", "{ \"moveSpeed\": 0 }", "field 'moveSpeed' must be above 0 and at most 10000 (a speed), got 0")]
+    [InlineData("PlayerSettings.json", "{ \"moveSpeed\": -6 }", "field 'moveSpeed' must be above 0")]
+    [InlineData("PlayerSettings.json", "{ \"stopDistance\": -8 }", "field 'stopDistance' must be above 0 and at most 1000 (a distance in metres), got -8")]
+    [InlineData("PlayerSettings.json", "{ \"enemyHitImpulse\": 1e30 }", "field 'enemyHitImpulse' must be at least 0 and at most 1000 (an impulse), got 1E+30")]
+    [InlineData("PlayerSettings.json", "{ \"minDeltaX\": 60 }", "field 'minDeltaX' must not be above maxDeltaX")]
+    [InlineData("GameSettings.json", "{ \"ui_pauseTime_OnWin\": 1e30 }", "field 'ui_pauseTime_OnWin' must be at least 0 and at most 600 (seconds)")]
+    [InlineData("GameSettings.json", "{ \"levelIndexSkipAds\": -1 }", "field 'levelIndexSkipAds' must be at least 0")]
+    [InlineData("EconomicConfig.json", "{ \"bossBaseCoinsCount\": -200 }", "field 'bossBaseCoinsCount' must be at least 0 and at most 1E+09 (coins), got -200")]
+    [InlineData("EconomicConfig.json", "{ \"storePrices\": [500, -750] }", "field 'storePrices[1]' must be at least 0")]
+    [InlineData("Weapons.json", "{ \"weapons\": [ { \"id\": \"0\", \"mesh\": \"m\", \"trailLength\": -1 } ] }", "field 'weapons[0].trailLength' must be at least 0")]
     public void A_bad_file_stops_the_load_naming_the_file_and_the_field(string file, string json, string expected)
     {
         using var assets = new TempAssets().Write(file, json);

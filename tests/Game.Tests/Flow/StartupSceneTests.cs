@@ -136,6 +136,24 @@ public sealed class StartupSceneTests
     }
 
     [Fact]
+    public void Negative_stored_counts_from_a_damaged_store_start_again_from_zero_with_a_warning()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        prefs.SetInt("FirstApplicationStart", 1);
+        prefs.SetInt(Saves.LevelCompleteKey, -5);
+        prefs.SetInt(Saves.SoftCurrencyKey, -300);
+        prefs.SetInt(Saves.BOSS_MODE, 9);
+        using var run = new GameRun(prefs: prefs);
+        run.StartGame();
+        run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
+
+        Assert.Equal(0, Saves.LevelComplete.Value);
+        Assert.Equal(0, Saves.SoftCurrency.Value);
+        Assert.Equal(1, Saves.BossMode.Value);
+        Assert.True(run.Host.Log.Contains("Stored won-level count 'Level' is -5"));
+    }
+
+    [Fact]
     public void A_stored_level_outside_the_build_starts_at_level_one()
     {
         using var run = new GameRun();

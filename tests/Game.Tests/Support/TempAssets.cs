@@ -14,6 +14,26 @@ public sealed class TempAssets : IDisposable
             File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
     }
 
+    /// <summary>Copies the shipped level files too (and the fonts), for tests that build level scenes.</summary>
+    public TempAssets WithLevels()
+    {
+        foreach (var folder in new[] { "levels", "fonts" })
+        {
+            var target = Path.Combine(Root, folder);
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(Path.Combine(ShippedAssets, folder)))
+                File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
+        }
+        return this;
+    }
+
+    /// <summary>Replaces (or creates) a file under the assets folder, e.g. "levels/level02.json".</summary>
+    public TempAssets WriteFile(string relativePath, string text)
+    {
+        File.WriteAllText(Path.Combine(Root, relativePath), text);
+        return this;
+    }
+
     /// <summary>The repository's assets folder.</summary>
     public static string ShippedAssets { get; } = Application.FindAssetsDirectory();
 

@@ -51,7 +51,7 @@ public sealed class WeaponDamageTests
         using var level = Level((EnemyType.Simple, -1f, 30f), (EnemyType.Simple, 1f, 30f), (EnemyType.Simple, 0f, 32f));
         var blade = Blade();
         // A second striking part of the same weapon (the rubber blade has one per segment).
-        var second = blade.transform.parent!.Find("Tip")!.gameObject.AddComponent<WeaponDamage>();
+        var second = blade.transform.parent!.Find("Model")!.gameObject.AddComponent<WeaponDamage>();
         level.Tick();
         Swing(level, 30f);
 

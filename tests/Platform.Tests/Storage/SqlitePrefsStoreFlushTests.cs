@@ -28,7 +28,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         }
         Assert.Equal(120, writer.GetInt("coins")); // the writer reads its own pending writes
 
-        writer.Flush();
+        writer.FlushAndWait();
         Assert.False(writer.hasPendingWrites);
         using (var late = Open())
         {
@@ -39,7 +39,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         writer.DeleteKey("coins");
         using (var beforeDelete = Open())
             Assert.True(beforeDelete.HasKey("coins"));
-        writer.Flush();
+        writer.FlushAndWait();
         using (var afterDelete = Open())
         {
             Assert.False(afterDelete.HasKey("coins"));
@@ -53,7 +53,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         using var store = Open();
         store.SetInt("a", 1);
         store.SetInt("b", 2);
-        store.Flush();
+        store.FlushAndWait();
 
         store.DeleteAll();
         store.SetInt("c", 3);
@@ -61,7 +61,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         using (var before = Open())
             Assert.True(before.HasKey("a") && before.HasKey("b") && !before.HasKey("c"));
 
-        store.Flush();
+        store.FlushAndWait();
         using var after = Open();
         Assert.False(after.HasKey("a"));
         Assert.False(after.HasKey("b"));
@@ -76,7 +76,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         var store = Open();
         store.SetInt("Level", 5);
         store.SetString("SelectedStoreItem", "3");
-        store.Flush();
+        store.FlushAndWait();
         store.SetInt("Level", 6); // pending only: must not be there after the "kill"
 
         string killed = Path.Combine(_folder.path, "killed");
@@ -102,7 +102,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     {
         using var store = new SqlitePrefsStore(DbPath, _log.Add, busyTimeoutSeconds: 1);
         store.SetInt("kept", 1);
-        store.Flush();
+        store.FlushAndWait();
         store.SetInt("coins", 50);
         store.DeleteKey("kept");
 
@@ -112,9 +112,10 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         {
             other.Open();
             using var otherTx = other.BeginTransaction(deferred: false);
-            store.Flush();
-            store.Flush(); // a second failure in a row is not logged again
+            Assert.False(store.FlushAndWait());
+            Assert.False(store.FlushAndWait()); // a second failure in a row is not logged again
             Assert.True(store.hasPendingWrites);
+            Assert.Equal("the save file is in use", store.SaveProblem);
             Assert.Equal(50, store.GetInt("coins"));
         }
         var failure = Assert.Single(_log);
@@ -126,11 +127,32 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
             Assert.True(meanwhile.HasKey("kept")); // nothing of the failed flush was applied
         }
 
-        store.Flush();
+        Assert.True(store.FlushAndWait());
         Assert.False(store.hasPendingWrites);
+        Assert.Null(store.SaveProblem);
         using var after = Open();
         Assert.Equal(50, after.GetInt("coins"));
         Assert.False(after.HasKey("kept"));
+    }
+
+    [Fact]
+    public void AWriteMadeWhileACommitFailsWinsOverTheFailedOne()
+    {
+        using var store = new SqlitePrefsStore(DbPath, _log.Add, busyTimeoutSeconds: 1);
+        store.SetInt("coins", 10);
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using var otherTx = other.BeginTransaction(deferred: false);
+            store.Flush();      // returns at once; the writer meets the lock
+            store.SetInt("coins", 60);
+            store.SetInt("level", 3);
+            Assert.False(store.FlushAndWait());
+        }
+        Assert.True(store.FlushAndWait());
+        using var after = Open();
+        Assert.Equal(60, after.GetInt("coins"));
+        Assert.Equal(3, after.GetInt("level"));
     }
 
     [Fact]

@@ -60,22 +60,26 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
         byte[] original = File.ReadAllBytes(DbPath);
         _log.Clear();
 
+        string? notice;
         using (var store = new SqlitePrefsStore(DbPath, _log.Add))
         {
             Assert.True(store.isPersistent);
             Assert.False(store.HasKey("key1"));
             store.SetInt("fresh", 1);
             store.Flush();
+            notice = store.RecoveryNotice;
         }
 
         string line = Assert.Single(_log);
         Assert.Contains(DbPath, line);
         string aside = Assert.Single(Directory.GetFiles(_folder.path, "prefs.db.corrupt-*"), p => !p.EndsWith("-wal") && !p.EndsWith("-shm"));
         Assert.Contains(Path.GetFileName(aside), line);
+        Assert.Equal($"saved progress could not be read; the old file was kept as {aside}", notice);
         Assert.Equal(original, File.ReadAllBytes(aside)); // kept as it was, for a look later
 
         using var reopened = new SqlitePrefsStore(DbPath, _log.Add);
         Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Null(reopened.RecoveryNotice);
         Assert.Single(_log);
     }
 
@@ -109,6 +113,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
         Assert.False(reopened.HasKey("tooBig"));
         string line = Assert.Single(_log);
         Assert.Contains("3 unreadable row", line);
+        Assert.Contains("3 value(s)", reopened.RecoveryNotice);
         Assert.Empty(Directory.GetFiles(_folder.path, "prefs.db.corrupt-*"));
     }
 
@@ -139,6 +144,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
 
         Assert.False(store.isPersistent);
         Assert.Equal(3, store.GetInt("coins"));
+        Assert.NotNull(store.SaveProblem);
         Assert.Contains("memory", Assert.Single(_log));
     }
 }

@@ -1,0 +1,102 @@
+#!/usr/bin/env bash
+# Plays level 1 as a first-time player would: the real game window under its own Xvfb, the real X
+# pointer driven by xdotool. It accepts the consent card, presses start, then swipes with no idea
+# where the enemies are: a press somewhere in the play area, a drag of half to all of the screen
+# width (alternating sides, some diagonal), a release, a short pause, again. Each run starts from an
+# empty data folder and ends on the level's result; the script exits 0 only if every run was won.
+#
+#   tools/playtest.sh [--runs N] [--no-build] [--shots DIR] [--timeout SECONDS]
+#
+# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+runs=1 build=1 shots="" timeout=120
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --runs) runs="$2"; shift 2 ;;
+    --no-build) build=0; shift ;;
+    --shots) shots="$2"; shift 2 ;;
+    --timeout) timeout="$2"; shift 2 ;;
+    -h|--help) sed -n '2,11p' "$0"; exit 0 ;;
+    *) echo "unknown option: $1" >&2; exit 2 ;;
+  esac
+done
+for tool in Xvfb xdotool; do
+  command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool)" >&2; exit 1; }
+done
+
+bin=src/App/bin/Release/net10.0/CubicleClash
+if [ "$build" = 1 ]; then dotnet build src/App -c Release -v quiet -nologo >/dev/null; fi
+[ -x "$bin" ] || { echo "no game binary at $bin; build first" >&2; exit 1; }
+
+display="${PLAYTEST_DISPLAY:-}"
+if [ -z "$display" ]; then
+  for n in $(seq 120 199); do [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { display=$n; break; }; done
+fi
+xvfb_pid="" game_pid="" work=""
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  [ -n "$work" ] && rm -rf "$work"
+}
+trap cleanup EXIT
+Xvfb ":$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb_pid=$!
+export DISPLAY=":$display"
+for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+work=$(mktemp -d)
+[ -n "$shots" ] && mkdir -p "$shots"
+
+# Window geometry as X, Y, WIDTH, HEIGHT; the window is found by its title.
+geometry() { eval "$(xdotool getwindowgeometry --shell "$wid")"; }
+# A point as shares of the window → screen pixels.
+at() { geometry; echo "$((X + WIDTH * $1 / 1000)) $((Y + HEIGHT * $2 / 1000))"; }
+tap() { # tap X‰ Y‰ of the window
+  xdotool mousemove $(at "$1" "$2"); sleep 0.1
+  xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.2
+}
+shot() { [ -n "$shots" ] && { geometry; import -window root -crop "${WIDTH}x${HEIGHT}+${X}+${Y}" "$shots/$1.png"; } || true; }
+result() { { grep -o 'key: result value: [a-z]*' "$1/game.log" 2>/dev/null || true; } | tail -1 | awk '{print $4}'; }
+
+won=0
+for run in $(seq "$runs"); do
+  data="$work/run$run"
+  "$bin" --data-dir "$data" >"$work/out$run.txt" 2>&1 &
+  game_pid=$!
+  wid=""
+  for _ in $(seq 100); do wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true); [ -n "$wid" ] && break; sleep 0.1; done
+  [ -n "$wid" ] || { echo "run $run: no game window"; cat "$work/out$run.txt"; exit 1; }
+  sleep 3          # splash and consent card
+  tap 500 700      # the consent card's accept button
+  sleep 2.5
+  tap 500 790      # the start button
+  start=$SECONDS side=0 outcome="" strokes=0
+  while [ -z "$outcome" ] && [ $((SECONDS - start)) -lt "$timeout" ]; do
+    # Presses land anywhere between the HUD and the banner; drags cross half to all of the width.
+    if [ $side = 0 ]; then x=$((50 + RANDOM % 400)); dx=$((500 + RANDOM % 450)); else x=$((550 + RANDOM % 400)); dx=$((-500 - RANDOM % 450)); fi
+    y=$((250 + RANDOM % 550)); dy=$(( (RANDOM % 300) - 150 ))
+    # A mouse reports ~125 times a second: one xdotool chain of 8 ms steps, 0.2 to 0.6 s a stroke.
+    steps=$((25 + RANDOM % 50))
+    geometry
+    sx=$((WIDTH * dx / 1000 / steps)) sy=$((HEIGHT * dy / 1000 / steps))
+    xdotool mousemove $(at "$x" "$y"); sleep 0.05
+    xdotool mousedown 1; sleep 0.05
+    chain=()
+    for i in $(seq "$steps"); do chain+=(mousemove_relative -- "$sx" "$sy" sleep 0.008); done
+    xdotool "${chain[@]}"
+    strokes=$((strokes + 1))
+    [ "$run" = 1 ] && [ "$strokes" = 3 ] && shot "playtest-swing"
+    xdotool mouseup 1
+    sleep "0.$((1 + RANDOM % 4))"
+    side=$((1 - side))
+    outcome=$(result "$data")
+  done
+  sleep 1.5
+  shot "playtest-run$run-${outcome:-timeout}"
+  kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""
+  echo "run $run: ${outcome:-no result after ${timeout}s} after $((SECONDS - start))s and $strokes strokes"
+  [ "$outcome" = win ] && won=$((won + 1))
+done
+echo "won $won of $runs"
+[ "$won" = "$runs" ]
