@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
+using Platform.UI;
 
 namespace App;
 
@@ -137,6 +139,8 @@ public static class GameApp
         {
             host.Input = new RaylibInput();
             host.Renderer = renderer;
+            // Sound only where a device opens; otherwise one log line and a silent game.
+            host.GetSystem<AudioSystem>().output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
             Start(host, options);
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
 
@@ -157,6 +161,7 @@ public static class GameApp
                 last = now;
                 host.Tick(dt);
                 frame++;
+                RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
 
                 if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
                 if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
@@ -171,6 +176,10 @@ public static class GameApp
         finally
         {
             host.Renderer = null;
+            // The sound device closes with the host's systems; close it now, while the window exists.
+            var audio = host.GetSystem<AudioSystem>();
+            audio.output?.Dispose();
+            audio.output = null;
             renderer.Dispose();
             // Objects go before the window so their GPU copies are freed while the context exists.
             RaylibWindow.Close();
