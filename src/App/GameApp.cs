@@ -40,6 +40,14 @@ public static class GameApp
             Console.Error.WriteLine($"Cannot use data directory '{dataDir}': {e.Message}");
             return ExitFailure;
         }
+        using var instanceLock = DataDirectoryLock.TryAcquire(dataDir, out bool heldElsewhere, out string lockProblem);
+        if (instanceLock == null)
+        {
+            Console.Error.WriteLine(heldElsewhere
+                ? $"Cubicle Clash is already running with data directory {dataDir}; close that copy first, or pass another --data-dir."
+                : $"Cannot lock data directory '{dataDir}': {lockProblem}");
+            return ExitFailure;
+        }
         string prefsPath = Path.Combine(dataDir, "prefs.db");
         if (options.Reset) DeleteSettings(prefsPath);
 

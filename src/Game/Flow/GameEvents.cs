@@ -105,6 +105,20 @@ public sealed class GameEvents : Behaviour
         GameManager.CanPlay = false;
     }
 
+    /// <summary>
+    /// Raises <see cref="OnRestartEvent"/> for a restart button, unless the level is already won
+    /// (<see cref="GameManager.LevelWon"/>): that win is stored, and replaying the level would count it twice.
+    /// </summary>
+    public void RequestRestart()
+    {
+        if (GameManager.LevelWon)
+        {
+            Log.Info("Restart ignored: the level is won and the next one is loading.");
+            return;
+        }
+        OnRestartEvent?.Invoke();
+    }
+
     void RestartGame()
     {
         // The stop of play after a win, still waiting, would hit the restarted level.

@@ -28,6 +28,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Master gate of gameplay: walking, enemy steering, thrown damage and the level timer run only while true.</summary>
     public static bool CanPlay { get => S.CanPlay; set => S.CanPlay = value; }
 
+    /// <summary>
+    /// True from a win until the next level is shown. The win is already stored and the next scene is
+    /// preloading, so a restart then is ignored: replaying the won level would count it twice and skip the next.
+    /// </summary>
+    public static bool LevelWon => S.LevelWon;
+
     /// <summary>Set by the camera rig when the player has been hit; cleared when a level's camera starts.</summary>
     public static bool PlayerDead { get => S.PlayerDead; set => S.PlayerDead = value; }
 
@@ -209,11 +215,16 @@ public sealed partial class GameManager : Behaviour
         Saves.GameView.Value = _remoteConfig?.GetString(GameViewRemoteKey, fallback) ?? fallback;
     }
 
-    void OnLevelStarted() => _levelEnded = false;
+    void OnLevelStarted()
+    {
+        _levelEnded = false;
+        S.LevelWon = false;
+    }
 
     void OnWin()
     {
         _levelEnded = true;
+        S.LevelWon = true;
         LevelServices.Current?.LevelWon(Saves.LevelComplete.Value + 1, GameEvents.Instance?.timer ?? 0f);
         AdvanceLevel();
         _stopPlayCor?.Stop();
@@ -267,6 +278,7 @@ public sealed partial class GameManager : Behaviour
         // The new level's interface camera opens its start panel when the scene starts.
         load.allowSceneActivation = true;
         await load;
+        S.LevelWon = false;
     }
 
     void Restart()

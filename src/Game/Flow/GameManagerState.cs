@@ -9,6 +9,8 @@ internal sealed class GameManagerState
     public bool CanPlay;
     public bool PlayerDead;
     public bool Started;
+    /// <summary>True from a win until the next level is shown: the win has been stored, so a restart would count it twice.</summary>
+    public bool LevelWon;
     /// <summary>The reload asked for in <see cref="ReloadFrame"/>, so a second request in that frame reuses it.</summary>
     public AsyncOperation? PendingReload;
     public int ReloadFrame = -1;

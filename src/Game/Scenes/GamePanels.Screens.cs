@@ -19,6 +19,7 @@ public static partial class GamePanels
 
         var top = TopBar(root.transform);
         CoinsPill(top.transform, new Vector2(0f, 0.5f), new Vector2(40f, -10f));
+        StoreEntry(top.transform);
 
         var title = Node(root.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1000f, 150f));
         var titleText = Label(title, "Cubicle Clash", 124, Color.white);
@@ -44,6 +45,19 @@ public static partial class GamePanels
         Picture(hand, UiArt.Hand);
         hand.gameObject.AddComponent<TutorialHand>();
         return root;
+    }
+
+    /// <summary>The store button of the start screen, with the badge that says a skin is affordable.</summary>
+    static void StoreEntry(Transform parent)
+    {
+        var entry = Node(parent, "StoreButton", new Vector2(1f, 0.5f), new Vector2(-40f, -4f), new Vector2(240f, 110f));
+        entry.gameObject.AddComponent<Modules.Store.ShopStartPanel>();
+        var open = entry.gameObject.AddComponent<OpenStoreButton>();
+        open._button = BigButton(entry, "商店", UiPalette.Violet, UiPalette.VioletDeep, open.Open, 56);
+        var badge = Node(entry.transform, "Badge", new Vector2(1f, 1f), new Vector2(16f, 16f), new Vector2(52f, 52f));
+        Tag(badge, UiPalette.Coral, 26f, "!", 40, Color.white);
+        var notify = entry.gameObject.AddComponent<Modules.Store.BadgeNotification>();
+        notify._badge = badge.gameObject;
     }
 
     /// <summary>Five discs on a track: four numbered levels and the crowned boss level.</summary>

@@ -19,13 +19,14 @@ public static partial class GamePanels
     public static readonly Prefab WinPanelPrefab = new("WinPanel", BuildWinPanel);
     public static readonly Prefab LosePanelPrefab = new("LosePanel", BuildLosePanel);
 
-    /// <summary>Registers the four screens with a navigator that has not woken yet.</summary>
+    /// <summary>Registers the screens with a navigator that has not woken yet.</summary>
     public static void AddTemplates(Modules.UI.UI ui)
     {
         ui.AddTemplate(new PanelTemplate(PanelId.StartPanel, StartPanelPrefab));
         ui.AddTemplate(new PanelTemplate(PanelId.GamePanel, GamePanelPrefab));
         ui.AddTemplate(new PanelTemplate(PanelId.WinPanel, WinPanelPrefab));
         ui.AddTemplate(new PanelTemplate(PanelId.LosePanel, LosePanelPrefab));
+        ui.AddTemplate(new PanelTemplate(PanelId.Store, StorePanelPrefab));
     }
 
     /// <summary>A full-screen panel object with its fade group and <see cref="Panel"/>.</summary>

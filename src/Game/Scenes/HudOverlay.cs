@@ -1,5 +1,4 @@
 using System.Numerics;
-using Implementations.Managers;
 using Implementations.UI;
 using Platform.Core;
 using Platform.UI;
@@ -10,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// A canvas above the screens that lives for the whole run: the banner area at the bottom (hidden
-/// until the first level is shown), the development level clock and the notices about saved progress.
+/// until the first level is shown) and the notices about saved progress.
 /// </summary>
 public sealed class HudOverlay : Behaviour
 {
@@ -19,8 +18,6 @@ public sealed class HudOverlay : Behaviour
 
     /// <summary>The banner area placeholder.</summary>
     public GameObject? banner;
-    /// <summary>The development level clock.</summary>
-    public TimerLevelDebug? levelTimer;
     /// <summary>The notices about saved progress that cannot be written or read.</summary>
     public SaveNotice? saveNotice;
 
@@ -54,11 +51,7 @@ public sealed class HudOverlay : Behaviour
         banner.SetActive(false);
         overlay.banner = banner;
 
-        var clock = Node(go.transform, "LevelTimer", new Vector2(1f, 1f), new Vector2(-40f, -220f), new Vector2(300f, 70f));
-        var text = Label(clock, "0:00:0", 52, Color.white, TextAnchor.MiddleRight);
-        Outlined(text, 3f);
-        overlay.levelTimer = clock.gameObject.AddComponent<TimerLevelDebug>();
-        overlay.saveNotice = SaveNotice.Create(go.transform);
+        overlay.saveNotice = SaveNotice.Create();
         return overlay;
     }
 }

@@ -51,6 +51,7 @@ public static partial class LevelScene
         }
 
         new GameObject("Quality").AddComponent<AdaptiveQualitySettingFPS>();
+        LevelClock.Create();
         new GameObject("SlowMotion").AddComponent<EnemySlowMotion>();
         var controller = new GameObject("LevelController").AddComponent<LevelController>();
         var start = new Vector3(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y);

@@ -33,21 +33,26 @@ public sealed class SaveNotice : Behaviour
     /// <summary>The start-up notice shown now, or null.</summary>
     public string? RecoveryText => recoveryBox != null && recoveryBox.activeSelf ? recoveryText?.text : null;
 
-    /// <summary>Builds both notices, hidden, under <paramref name="overlay"/>'s canvas.</summary>
-    public static SaveNotice Create(Transform overlay)
+    /// <summary>Draw order above every screen and pop-up: the player must see that progress is at risk.</summary>
+    public const int SortingOrder = 900;
+
+    /// <summary>Builds both notices, hidden, on a canvas of their own that lives for the whole run.</summary>
+    public static SaveNotice Create()
     {
-        var root = new GameObject("SaveNotice", overlay);
+        var root = new GameObject("SaveNotice");
+        root.AddComponent<PersistentRoot>();
+        RootCanvas(root, SortingOrder);
         var notice = root.AddComponent<SaveNotice>();
-        (notice.saveBox, notice.saveText) = Strip(overlay, "SaveProblem", -60f, UiPalette.Coral);
-        (notice.recoveryBox, notice.recoveryText) = Strip(overlay, "SaveRecovery", -150f, UiPalette.SunDeep);
+        (notice.saveBox, notice.saveText) = Strip(root.transform, "SaveProblem", -40f, UiPalette.CoralDeep);
+        (notice.recoveryBox, notice.recoveryText) = Strip(root.transform, "SaveRecovery", -180f, UiPalette.SunDeep);
         return notice;
     }
 
     static (GameObject, Text) Strip(Transform parent, string name, float y, Platform.Core.Color color)
     {
-        var rt = Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(1000f, 76f));
-        Box(rt, color.WithAlpha(0.94f), 38f);
-        var text = Label(Fill(rt.transform, "Label", 16f), "", 34, Platform.Core.Color.white);
+        var rt = Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(1020f, 124f));
+        DropShadow(Box(rt, color, 30f), 8f);
+        var text = Label(Fill(rt.transform, "Label", 14f), "", 36, Platform.Core.Color.white);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         rt.gameObject.SetActive(false);
         return (rt.gameObject, text);

@@ -65,7 +65,7 @@ public sealed class GamePanel : Behaviour
     }
 
     /// <summary>Raises the restart of the level (bound to a restart button of the screen).</summary>
-    public void RestartGame() => GameEvents.Instance?.OnRestartEvent?.Invoke();
+    public void RestartGame() => GameEvents.Instance?.RequestRestart();
 
     void OnBossMode(BossMode mode)
     {

@@ -6,5 +6,5 @@ namespace Implementations.UI;
 /// <summary>The restart button of the lose screen.</summary>
 public sealed class RestartLevel : Behaviour
 {
-    public void OnClick() => GameEvents.Instance?.OnRestartEvent?.Invoke();
+    public void OnClick() => GameEvents.Instance?.RequestRestart();
 }

@@ -73,6 +73,8 @@ public sealed partial class PhysicsWorld
         var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (b.MotionType == type) return;
         b.MotionType = type;
+        // The solver drops contacts between two bodies that no longer move on their own, without an end event.
+        ForgetReleasedPairs();
         // A body let go by its transform starts from rest, like one that was never swept.
         b.Velocity = default;
         b.AngularVelocity = default;

@@ -79,9 +79,30 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    static void WakeUnlessStatic(Jitter2.Dynamics.RigidBody body)
+    static void WakeUnlessStatic(Jitter2.Dynamics.RigidBody? body)
     {
-        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        if (body != null && body.MotionType != MotionType.Static) body.SetActivationState(true);
+    }
+
+    /// <summary>True once the solver has taken the arbiter back into its pool (it clears the bodies then).</summary>
+    static bool Released(Arbiter arb) => arb.Body1 == null || arb.Body2 == null;
+
+    /// <summary>
+    /// Ends our records of contacts the solver dropped on its own (a body turned kinematic on a static floor):
+    /// a record left behind would point at an arbiter the solver hands out again for another pair.
+    /// </summary>
+    void ForgetReleasedPairs()
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var p = _pairs[i];
+            if (!Released(p.Arbiter)) continue;
+            if (p.Entered) QueueEvent(PhysicsEventKind.CollisionExit, p.A, p.B, Vector3.Zero, Vector3.Zero, 0, 0);
+            _pairByArbiter.Remove(p.Arbiter);
+            _pairs.RemoveAt(i);
+            p.Reset();
+            _pairPool.Push(p);
+        }
     }
 
     static float SumImpulse(ref ContactData cd)

@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : HostSystem
         FlushStructure();
         SyncBeforeStep(dt);
         RemoveFilteredContacts();
+        ForgetReleasedPairs();
         RecordApproachVelocities();
 
         _stepping = true;

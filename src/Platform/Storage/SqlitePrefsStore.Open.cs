@@ -59,25 +59,31 @@ public sealed partial class SqlitePrefsStore
     {
         if (!File.Exists(databasePath) || ReadHeaderProblem().Length > 0)
             return;
-        var connectionString = new SqliteConnectionStringBuilder
+        // A WAL database opened read-only still wants its shared-memory file, which a full disk refuses;
+        // "immutable" reads the main file alone (without what the WAL holds, but far better than nothing).
+        foreach (string source in new[] { databasePath, "file:" + Uri.EscapeDataString(databasePath).Replace("%2F", "/") + "?immutable=1" })
         {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = _busyTimeoutSeconds,
-        }.ToString();
-        try
-        {
-            using var db = new SqliteConnection(connectionString);
-            db.Open();
-            if (CheckSchema(db, out bool empty).Length > 0 || empty)
+            var connectionString = new SqliteConnectionStringBuilder
+            {
+                DataSource = source,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = _busyTimeoutSeconds,
+            }.ToString();
+            try
+            {
+                using var db = new SqliteConnection(connectionString);
+                db.Open();
+                if (CheckSchema(db, out bool empty).Length > 0 || empty)
+                    return;
+                LoadRows(db);
+                _log($"Stored settings: read the saved values of {databasePath} without writing to it.");
                 return;
-            LoadRows(db);
-            _log($"Stored settings: read the saved values of {databasePath} without writing to it.");
-        }
-        catch (SqliteException)
-        {
-            _table.Clear();
+            }
+            catch (SqliteException)
+            {
+                _table.Clear();
+            }
         }
     }
 

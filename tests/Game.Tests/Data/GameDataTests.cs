@@ -33,8 +33,8 @@ public sealed class GameDataTests
         Assert.Null(weapons.GetById(""));
 
         var pages = data.StorePageSettings.StorePages;
-        Assert.Equal(2, pages.Count);
-        Assert.All(pages, p => Assert.Equal(6, p.Items.Count));
+        Assert.Equal(new[] { 6, 4, 2 }, pages.Select(p => p.Items.Count));
+        Assert.Equal(new[] { "coins", "coins", "video" }, pages.Select(p => p.PageType));
         var items = pages.SelectMany(p => p.Items).ToList();
         Assert.Equal(2, items.Count(i => i.VideoAdsCount > 0));
         Assert.False(items[0].IsLocked);

@@ -79,6 +79,33 @@ public sealed class LevelProgressionTests
     }
 
     [Fact]
+    public void A_restart_pressed_in_the_pause_after_a_win_is_ignored_and_the_next_level_follows()
+    {
+        using var run = new GameRun().LoadLevel(2);
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel");
+        run.Tap(run.Button("StartButton"));
+        Assert.True(run.Showing(PanelId.GamePanel));
+        GameEvents.Instance!.OnWinFinish?.Invoke();
+
+        run.Tap(run.Button("RestartButton"));   // within the 1 s pause, the game panel still up
+        run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel");
+        Assert.Equal(new[] { 2 }, run.ScenesLoaded);
+        Assert.True(GameManager.LevelWon);
+
+        GameEvents.Instance!.OnNextLevel?.Invoke();
+        run.UntilOrFail(() => run.ScenesLoaded.Count == 2 && run.Showing(PanelId.StartPanel), "the next level");
+        Assert.Equal(3, run.ActiveIndex);
+        Assert.Equal(1, Saves.LevelComplete.Value);
+        Assert.False(GameManager.LevelWon);
+
+        run.Tap(run.Button("StartButton"));
+        run.Tap(run.Button("RestartButton"));   // an ordinary restart still works
+        run.UntilOrFail(() => run.ScenesLoaded.Count == 3, "the restart");
+        Assert.Equal(3, run.ActiveIndex);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void Win_analytics_report_the_timer_at_the_moment_of_the_win()
     {
         using var run = new GameRun().LoadLevel(1);

@@ -14,10 +14,13 @@ public sealed class LevelTimerTests
     {
         var host = new GameHost(new GameHostOptions { DevelopmentBuild = development });
         host.Prefs.SetInt(Quillet.GDPR_KEY, 1);
-        host.SceneManager.LoadSceneImmediate(new SceneDefinition("Clock", _ => GameSingletons.Ensure()));
-        var overlay = EngineObject.FindFirstObjectByType<HudOverlay>(includeInactive: true)!;
-        var timer = overlay.levelTimer!;
-        return (host, timer, timer.GetComponent<Text>()!);
+        TimerLevelDebug? timer = null;
+        host.SceneManager.LoadSceneImmediate(new SceneDefinition("Clock", _ =>
+        {
+            GameSingletons.Ensure();
+            timer = LevelClock.Create();
+        }));
+        return (host, timer!, timer!.GetComponent<Text>()!);
     }
 
     [Fact]
@@ -67,6 +70,26 @@ public sealed class LevelTimerTests
         host.Run(4, Step);
         Assert.Equal("0:00:5", text.text);
         Assert.Equal(Color.white, text.color);
+    }
+
+    [Fact]
+    public void Each_level_scene_has_its_own_clock_which_starts_again_after_a_restart()
+    {
+        using var run = new GameRun(development: true).LoadLevel(1);
+        run.UntilOrFail(() => run.Showing(Modules.UI.PanelId.StartPanel), "the start panel");
+        var first = run.Find<TimerLevelDebug>();
+        Assert.Same(run.Host.SceneManager.activeScene, first.transform.root.gameObject.scene);
+        run.Tap(run.Button("StartButton"));
+        run.Seconds(3f);
+        Assert.True(first.timer > 2.9f);
+
+        run.Tap(run.Button("RestartButton"));
+        run.UntilOrFail(() => run.ScenesLoaded.Count == 2, "the restart");
+        run.Tick(2);
+        var second = run.Find<TimerLevelDebug>();
+        Assert.NotSame(first, second);
+        Assert.InRange(second.timer, 0f, 0.5f);
+        Assert.True(second.isRunning);
     }
 
     [Fact]

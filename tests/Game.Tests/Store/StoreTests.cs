@@ -1,0 +1,190 @@
+using System.Numerics;
+using Game.Tests.Flow;
+using Modules.Saves;
+using Modules.Store;
+using Modules.UI;
+using Platform.Core;
+using Platform.UI;
+
+namespace Game.Tests.Store;
+
+public sealed class StoreTests
+{
+    /// <summary>The first level with its start screen up, then the store opened through its button.</summary>
+    static GameRun OpenStore(int coins = 0)
+    {
+        var run = new GameRun().StartGame();
+        run.UntilOrFail(() => run.ActiveIndex == 1 && run.Showing(PanelId.StartPanel), "the first level");
+        Saves.SoftCurrency.Value = coins;
+        run.Tick(20);
+        run.Tap(run.Button("StoreButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.Store), "the store");
+        run.Tick(30);
+        return run;
+    }
+
+    static StoreController Controller() => EngineObject.FindFirstObjectByType<StoreController>()!;
+
+    [Fact]
+    public void Opening_the_store_builds_a_card_per_item_on_its_pages_and_closing_tears_them_down()
+    {
+        using var run = OpenStore();
+        var store = Controller();
+        Assert.Equal(12, store.StoreItems.Count);
+        Assert.Equal(3, store.Pages.Count);
+        Assert.Equal(new[] { "0", "1", "2", "3", "4", "5", "6", "8", "10", "11", "7", "9" }, store.StoreItems.Select(c => c.Settings!.Id));
+        Assert.Equal(3 * GamePanelsPageWidth, store._content!.sizeDelta.X);
+        // The sword is equipped on a first start, so its card is the selected one.
+        Assert.True(store.StoreItems[0].IsSelected());
+        Assert.DoesNotContain(store.GetLockedStoreItems(), i => i.VideoAdsCount > 0 || !i.CanBeSell);
+        var pages = store.Pages.ToArray();
+
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        run.Tick(2);
+        Assert.All(pages, p => Assert.True(p.isDestroyed));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    static float GamePanelsPageWidth => Game.Scenes.GamePanels.StorePageSize.X;
+
+    [Theory]
+    [InlineData(40f, 0)]
+    [InlineData(60f, 1)]
+    [InlineData(1040f, 1)]
+    [InlineData(1080f, 2)]
+    public void A_slow_drag_changes_page_by_how_far_the_content_moved(float units, int pages)
+    {
+        using var run = OpenStore();
+        var snap = EngineObject.FindFirstObjectByType<StoreScrollSnap>()!;
+        var view = snap.GetComponent<RectTransform>()!;
+        var rect = view.worldRect;
+        float scale = rect.width / GamePanelsPageWidth;
+        var from = new Vector2(rect.center.X + rect.width * 0.3f, rect.center.Y + rect.height * 0.05f);
+        run.Input.PointerDown(from);
+        run.Tick();
+        // The content only follows once the finger has passed the drag threshold.
+        float pixels = units * scale + run.Host.GetSystem<UiSystem>().dragThreshold;
+        // Slow: a few pixels a frame, well under one pixel per millisecond.
+        int steps = (int)MathF.Ceiling(pixels / 2f) + 5;
+        for (int i = 1; i <= steps; i++)
+        {
+            run.Input.MoveTo(from - new Vector2(MathF.Min(pixels, i * 2f), 0f));
+            run.Tick();
+        }
+        run.Input.PointerUp();
+        run.Tick(30);
+        Assert.Equal(pages, snap.CurrentIndex);
+        Assert.False(snap.IsLerping);
+        Assert.Equal(-GamePanelsPageWidth * pages, Controller()._content!.anchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void The_arrows_page_and_hide_at_the_ends_and_the_dots_follow()
+    {
+        using var run = OpenStore();
+        var snap = EngineObject.FindFirstObjectByType<StoreScrollSnap>()!;
+        var dots = EngineObject.FindFirstObjectByType<DynamicPagesCounter>()!;
+        Assert.Equal(3, dots.PagePointers.Count);
+        Assert.True(dots.PagePointers[0].IsActive());
+        Assert.False(snap._leftNavigationButton!.activeSelf);
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        Assert.Equal(2, snap.CurrentIndex);
+        Assert.False(snap._rightNavigationButton!.activeSelf);
+        Assert.True(snap._leftNavigationButton.activeSelf);
+        Assert.Equal(new[] { false, false, true }, dots.PagePointers.Select(d => d.IsActive()));
+        // The video page has no coin purchase: the buy button is one of the coin pages' view objects.
+        Assert.False(EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>(includeInactive: true)!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_roulette_highlights_shorter_and_shorter_then_unlocks_pays_and_equips_the_prize()
+    {
+        using var run = OpenStore(coins: 600);
+        Saves.GiftIndex.Value = "";
+        var store = Controller();
+        // Leave four locked cards, so the highlight times are the four of the table plus the prize's.
+        foreach (var card in store.StoreItems.Where(c => c.IsLocked()).Skip(4).ToList()) Saves.StoreItem(card.Settings!).IsLocked = false;
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        buy.UpdateInfo();
+        Assert.Equal(500, buy.price);
+        Assert.True(buy.GetComponent<Button>()!.interactable);
+        var highlights = store.StoreItems.Select(c => ((Component)c).transform.FindDeep("HighLight")!.gameObject).ToArray();
+        var shown = new List<float>();
+        float? since = null;
+
+        run.Tap(run.Button("BuyButton"));
+        float started = Time.time;
+        int lit = -1;
+        for (int frame = 0; frame < 400 && buy.IsRolling; frame++)
+        {
+            int now = Array.FindIndex(highlights, h => h.activeSelf);
+            if (now != lit)
+            {
+                if (since != null && lit >= 0) shown.Add(Time.time - since.Value);
+                since = Time.time;
+                lit = now;
+            }
+            run.Tick();
+        }
+        Assert.Equal(new[] { 0.5f, 0.4f, 0.35f }, shown.Take(3).Select(s => MathF.Round(s * 40f) / 40f));
+        // The fourth card is the prize: 0.325 s, then lit once more for 0.3125 s before it unlocks.
+        Assert.InRange(Time.time - started, 1.8875f - 0.05f, 1.8875f + 0.05f);
+        Assert.Equal(100, Saves.SoftCurrency.Value);
+        Assert.Equal(1, Saves.StoreIndex.Value);
+        var prize = store.StoreItems.Single(c => c.Settings!.Id == Saves.SelectedStoreItem.Value);
+        Assert.False(prize.IsLocked());
+        Assert.True(prize.IsSelected());
+        Assert.Equal(750, buy.price);
+        Assert.False(buy.GetComponent<Button>()!.interactable);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void Too_few_coins_leave_the_buy_button_unusable_and_the_badge_tracks_the_coins()
+    {
+        using var run = OpenStore(coins: 499);
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        Assert.False(buy.GetComponent<Button>()!.interactable);
+        run.Tap(run.Button("BuyButton"));
+        run.Tick(10);
+        Assert.False(buy.IsRolling);
+        Assert.Equal(499, Saves.SoftCurrency.Value);
+        Assert.Equal(0, Saves.StoreIndex.Value);
+
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        var badge = EngineObject.FindFirstObjectByType<BadgeNotification>()!._badge!;
+        Assert.False(badge.activeSelf);
+        Saves.SoftCurrency.Value = 500;
+        Assert.True(badge.activeSelf);
+        Saves.SoftCurrency.Value = 10;
+        Assert.False(badge.activeSelf);
+    }
+
+    [Fact]
+    public void Three_watched_videos_unlock_a_three_video_item_and_the_count_is_kept()
+    {
+        using var run = OpenStore();
+        Saves.ForceRewardedAds.Value = 1;
+        var store = Controller();
+        var card = (StoreCard)store.StoreItems.Single(c => c.Settings!.Id == "7");
+        var video = card._videoButton!;
+        Assert.True(video.gameObject.activeSelf);
+        Assert.True(card._itemLockedVideo!.activeSelf);
+        for (int i = 1; i <= 3; i++)
+        {
+            Assert.True(card.IsLocked());
+            video.OnClicked();
+            run.Tick();
+        }
+        Assert.False(card.IsLocked());
+        Assert.False(card._itemLockedVideo.activeSelf);
+        Assert.True(card._unlockEffect!.activeSelf);
+        Assert.Equal("3/3", video._videoCount!.text);
+        Assert.Equal(3, Saves.StoreItem(card.Settings!).GetVideoCount());
+    }
+}
