@@ -21,6 +21,7 @@ public static class GameSingletons
         if (Missing<Modules.UI.UI>(Modules.UI.UI.Instance)) CreateUi();
         if (Missing<HudOverlay>(null)) HudOverlay.Create();
         if (Missing<GameFeedback>(null)) GameFeedback.Create();
+        if (Missing<PauseMenu>(null)) PauseOverlay.Create();
     }
 
     /// <summary>The event hub; the flow's level services are the publisher's from here on.</summary>

@@ -11,14 +11,16 @@ namespace Game.Scenes;
 /// </summary>
 internal static class UiKit
 {
-    /// <summary>A root canvas that scales the 1080×1920 portrait reference to the window.</summary>
+    /// <summary>A root canvas that fits the whole 1080×1920 portrait reference into the window.</summary>
     public static Canvas RootCanvas(GameObject go, int sortingOrder)
     {
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0.5f;
+        // The whole 1080×1920 layout stays on screen in any window: a landscape or maximised window
+        // widens the canvas instead of cutting off its top and bottom.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return canvas;
     }
 
@@ -143,6 +145,13 @@ internal static class UiKit
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        // Lit up and a little larger under the pointer, darker and pushed in while pressed.
+        var colors = button.colors;
+        colors.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        colors.pressedColor = new Color(0.84f, 0.84f, 0.84f);
+        button.colors = colors;
+        button.hoverScale = 1.04f;
+        button.pressedScale = 0.94f;
         button.onClick.AddListener(onClick);
         return button;
     }
