@@ -152,6 +152,7 @@ public static class GameApp
             Start(host, options);
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
 
+            var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
             var clock = Stopwatch.StartNew();
             double last = 0;
             int frame = 0, appliedFps = fps;
@@ -171,9 +172,10 @@ public static class GameApp
                 frame++;
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
 
-                if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
+                if (moment != null) { if (moment.Due()) renderer.RequestScreenshot(options.ScreenshotPath!); }
+                else if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
                 if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
-                if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
+                if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
                 if (bot is { Finished: true }) break;
 
                 int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
