@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
 using Platform.UI;
@@ -19,7 +20,10 @@ public static class GameApp
     static volatile bool _interrupted;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, null);
+
+    /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
+    public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
@@ -73,7 +77,7 @@ public static class GameApp
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame);
         }
         finally
         {
@@ -136,63 +140,66 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
-    static int RunWindowed(GameHost host, CommandLineOptions options)
+    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        RaylibWindow.Open(host, vsync: host.AppState.vSync, targetFps: fps);
-        var renderer = new RaylibRenderer();
+        // The font atlas is read or rasterised while the window and GL context come up.
+        RaylibUiPass.BeginPreload(host);
+        if (options.Antialiasing is AntialiasingMode aa) GraphicsSettings.UseForThisRun(aa);
+        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync);
         bool? shotOk = null;
-        renderer.ScreenshotSaved += (_, ok) => shotOk = ok;
+        window.ScreenshotSaved += (_, ok) => shotOk = ok;
+        host.Input = new RaylibInput();
+        // Sound only where a device opens; otherwise one log line and a silent game.
+        var audio = host.GetSystem<AudioSystem>();
+        audio.output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
         try
         {
-            host.Input = new RaylibInput();
-            host.Renderer = renderer;
-            // Sound only where a device opens; otherwise one log line and a silent game.
-            host.GetSystem<AudioSystem>().output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
             Start(host, options);
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
-
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
-            var clock = Stopwatch.StartNew();
-            double last = 0;
-            int frame = 0, appliedFps = fps;
+
+            // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+            // for a frame that ran long, which leaves the mean short of the rate.
+            var clock = new FrameClock { targetFps = fps };
+            double last = clock.now;
+            int frame = 0;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
                 {
+                    // The error screen runs its own loop without our frame clock.
+                    RaylibWindow.SetFrameRate(60);
                     bool shot = DataErrorScreen.Run(error, Application.assetsPath, options.ScreenshotPath, static () => _interrupted);
                     return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
                 }
                 RaylibWindow.SyncScreen(host);
-                double now = clock.Elapsed.TotalSeconds;
+                double now = clock.now;
                 // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
                 float dt = frame == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
                 host.Tick(dt);
                 frame++;
+                afterFrame?.Invoke(host);
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
 
-                if (moment != null) { if (moment.Due()) renderer.RequestScreenshot(options.ScreenshotPath!); }
-                else if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
+                if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }
+                else if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
                 if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
                 if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
                 if (bot is { Finished: true }) break;
 
-                int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-                if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }
+                window.ApplyAntialiasing();
+                clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+                clock.WaitForNextFrame();
             }
-            return host.AppState.exitCode;
         }
         finally
         {
-            host.Renderer = null;
-            // The sound device closes with the host's systems; close it now, while the window exists.
-            var audio = host.GetSystem<AudioSystem>();
+            // The sound device closes with the host's systems; close it now, before the window goes.
             audio.output?.Dispose();
             audio.output = null;
-            renderer.Dispose();
-            // Objects go before the window so their GPU copies are freed while the context exists.
-            RaylibWindow.Close();
         }
+        return host.AppState.exitCode;
     }
 }

@@ -134,6 +134,7 @@ public sealed partial class AdvertisingAdapter : Behaviour
     public void LoadBanner()
     {
         if (Saves.ForceRewardedAds.Value != 0) return;
+        BannerStatus.BannerLoadRequested();
         Quillet.LoadBanner(AdBannerSize.Banner, AdBannerPosition.Bottom, "main_screen");
     }
 

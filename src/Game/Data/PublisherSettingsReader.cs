@@ -34,6 +34,7 @@ internal static class PublisherSettingsReader
             PrivacyPolicyUrlAndroid = WebAddress(o, "privacyPolicyUrlAndroid"),
             PrivacyPolicyUrlIos = WebAddress(o, "privacyPolicyUrlIos"),
             SocialAppId = o.String("socialAppId", d.SocialAppId),
+            AdQualityAppKey = Guid(o, "adQualityAppKey", d.AdQualityAppKey),
         };
     }
 
@@ -41,6 +42,13 @@ internal static class PublisherSettingsReader
     {
         if (o.Has(name))
             throw o.Error(name, $"is a secret and must not be kept in this file; set the environment variable {variable} instead");
+    }
+
+    static string Guid(ConfigObject o, string name, string fallback)
+    {
+        string key = o.String(name, fallback);
+        if (!System.Guid.TryParseExact(key, "D", out _)) throw o.Error(name, "must be a GUID in 8-4-4-4-12 hexadecimal form");
+        return key;
     }
 
     static string WebAddress(ConfigObject o, string name)

@@ -37,6 +37,8 @@ public sealed class Settings
     public string PrivacyPolicyUrlAndroid { get; init; } = "";
     public string PrivacyPolicyUrlIos { get; init; } = "";
     public string SocialAppId { get; init; } = "";
+    /// <summary>The ad-quality SDK's app key: a GUID in 8-4-4-4-12 hexadecimal form.</summary>
+    public string AdQualityAppKey { get; init; } = "5c1f0d2a-8e4b-4f6a-9c3d-7b2e1a0f4d68";
 
     // Keys must not end up in logs through string formatting.
     public override string ToString() => $"publisher settings of '{AppName}'";

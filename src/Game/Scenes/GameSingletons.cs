@@ -22,6 +22,7 @@ public static class GameSingletons
         if (Missing<HudOverlay>(null)) HudOverlay.Create();
         if (Missing<GameFeedback>(null)) GameFeedback.Create();
         if (Missing<PauseMenu>(null)) PauseOverlay.Create();
+        if (Application.isDevelopmentBuild && Missing<AdsDebugPanel>(null)) AdsDebugPanel.Create();
     }
 
     /// <summary>The event hub; the flow's level services are the publisher's from here on.</summary>

@@ -26,9 +26,15 @@ public static class StartupScene
         GameSingletons.CreateEventsAnalytics();
         GameSingletons.CreateUi();
         var overlay = HudOverlay.Create();
+        AdsDebugPanel.Create();
 
         new GameObject("PrivacyConsent").AddComponent<PrivacyConsentHook>();
-        new GameObject("Quillet").AddComponent<Quillet>();
+        var facade = new GameObject("Quillet");
+        facade.AddComponent<Quillet>();
+        // The banner loads after this scene is gone; its watcher lives on the facade's object.
+        if (facade) facade.AddComponent<BannerStatus>();
+        new GameObject("SocialSdkStarter").AddComponent<SocialSdkStarter>();
+        new GameObject("AdQualityStarter").AddComponent<AdQualityStarter>();
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.banner = overlay.banner;
 

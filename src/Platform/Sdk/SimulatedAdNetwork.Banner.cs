@@ -65,6 +65,7 @@ public sealed partial class SimulatedAdNetwork
         _bannerDue = Never;
         if (!Fills())
         {
+            Record("banner_load_failed", "error", NoFillError.code);
             Post(() => BannerLoadFailed?.Invoke(NoFillError));
             _bannerRetry = _bannerRetry <= 0f ? _config.retrySecondsMin : MathF.Min(_bannerRetry * 2f, _config.retrySecondsMax);
             // A loaded banner keeps its old creative until the next refresh succeeds.
@@ -76,7 +77,10 @@ public sealed partial class SimulatedAdNetwork
         var view = banner ?? SimulatedBannerView.Create(this, _bannerSize, _bannerPosition);
         _bannerView = view;
         view.gameObject.SetActive(!_bannerHidden);
-        view.NextCreative(_random.Range(0, SimulatedAdCreatives.Count));
+        // A refresh always brings another advertiser.
+        int next = view.creativeIndex < 0 ? _random.Range(0, SimulatedAdCreatives.Count) : (view.creativeIndex + _random.Range(1, SimulatedAdCreatives.Count)) % SimulatedAdCreatives.Count;
+        view.NextCreative(next);
+        Record("banner_loaded", "creative", SimulatedAdCreatives.Get(next).title);
         _bannerDue = _clock + _config.bannerRefreshSeconds;
         Post(() => BannerLoaded?.Invoke());
         PostImpression("banner", 0.0004);

@@ -41,6 +41,7 @@ public sealed partial class SimulatedAdNetwork
         if (_interstitial != AdState.Idle) return;
         _interstitial = AdState.Loading;
         interstitialLoads++;
+        Record("load_interstitial");
         _interstitialDue = _clock + LoadDelay();
     }
 
@@ -67,11 +68,13 @@ public sealed partial class SimulatedAdNetwork
         _rewardedDue = Never;
         if (Fills())
         {
+            Record("rewarded_video_loaded");
             _rewarded = AdState.Ready;
             _rewardedRetry = 0f;
             SetRewardedAvailable(true);
             return;
         }
+        Record("rewarded_video_load_failed", "error", NoFillError.code);
         // No fill: try again later, waiting twice as long each time, so an empty network is not flooded.
         _rewardedRetry = _rewardedRetry <= 0f ? _config.retrySecondsMin : MathF.Min(_rewardedRetry * 2f, _config.retrySecondsMax);
         StartRewardedLoad(_rewardedRetry);
@@ -82,11 +85,13 @@ public sealed partial class SimulatedAdNetwork
         _interstitialDue = Never;
         if (Fills())
         {
+            Record("interstitial_loaded");
             _interstitial = AdState.Ready;
             Post(() => InterstitialReady?.Invoke());
             return;
         }
         _interstitial = AdState.Idle;
+        Record("interstitial_load_failed", "error", NoFillError.code);
         Post(() => InterstitialLoadFailed?.Invoke(NoFillError));
     }
 

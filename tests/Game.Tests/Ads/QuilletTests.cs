@@ -100,7 +100,7 @@ public sealed class QuilletTests : IDisposable
         Assert.Equal(new[]
         {
             "event_analytics.initialize", "ad_quality.set_user_consent",
-            "simulated_mediation.set_consent", "simulated_mediation.init",
+            "simulated_mediation.set_consent", "simulated_mediation.init", "simulated_mediation.load_interstitial",
             "mediation_analytics.set_user_id", "mediation_analytics.set_privacy", "mediation_analytics.initialize",
             "social.initialize", "social.audience_network_initialize",
             "remote_config.initialize", "attribution.initialize", "attribution.start",
