@@ -11,6 +11,10 @@ internal static class BenchStats
         return n == 0 ? 0 : n % 2 == 1 ? copy[n / 2] : (copy[n / 2 - 1] + copy[n / 2]) / 2;
     }
 
+    /// <summary>The value at quantile <paramref name="q"/> of an already sorted array (nearest rank).</summary>
+    public static double Percentile(double[] sorted, double q)
+        => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
     public static void Print(string name, double value, string format = "F1")
         => Console.WriteLine($"{name} {value.ToString(format, System.Globalization.CultureInfo.InvariantCulture)}");
 

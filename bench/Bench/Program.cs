@@ -3,10 +3,13 @@ using Bench;
 // Each benchmark prints plain "name value" lines so runs can be compared with a diff.
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["render"] = RenderBench.Run,
+    ["render"] = RenderFloorBench.Run,
+    ["render-frame"] = RenderFloorBench.RunFrame,
+    ["render-props"] = RenderBench.Run,
     ["frame"] = FrameBench.Run,
     ["physics"] = PuppetBench.Run,
     ["level"] = a => { LevelBench.Run(a); return 0; },
+    ["level-window"] = LevelWindowBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Globalization;
 using Game.Autoplay;
 using Implementations.Managers;
@@ -51,8 +52,19 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, and the ads seen to the end.</summary>
+    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin and the skins owned.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought}}}");
+
+    /// <summary>Store items whose stored lock is off.</summary>
+    static int SkinsOwned()
+    {
+        int owned = 0;
+        var pages = Implementations.Data.GameData.Current.StorePageSettings.StorePages;
+        for (int p = 0; p < pages.Count; p++)
+            for (int i = 0; i < pages[p].Items.Count; i++)
+                if (!Saves.StoreItem(pages[p].Items[i]).IsLocked) owned++;
+        return owned;
+    }
 }

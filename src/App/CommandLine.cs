@@ -20,6 +20,9 @@ public static class CommandLine
           --levels N          with --autoplay: play N levels, then exit
           --report            print a summary of the run when it ends
           --seed N            seed of the random numbers (repeatable runs)
+          --size WxH          window size in pixels (default 540x960)
+          --antialias MODE    auto, off, fast (edge filter) or msaa, for this run only
+          --uncapped          do not hold the frame rate (measuring)
           --help              show this text
         """;
 
@@ -71,6 +74,9 @@ public static class CommandLine
                     "--level" => Number(ref o.Level, 0),
                     "--levels" => Number(ref o.Levels, 1),
                     "--seed" => Number(ref o.Seed, int.MinValue),
+                    "--size" => Size(o),
+                    "--antialias" => Antialias(o),
+                    "--uncapped" => Flag(ref o.Uncapped),
                     _ => Fail($"unknown option '{arg}'"),
                 };
                 if (!ok) return false;
@@ -104,6 +110,29 @@ public static class CommandLine
                 return Fail($"option '{_name}' needs a whole number, got '{v}'");
             if (n < min) return Fail($"option '{_name}' must be at least {min}, got {n}");
             field = n;
+            return true;
+        }
+
+        bool Size(CommandLineOptions o)
+        {
+            var v = Value();
+            if (v == null) return false;
+            var parts = v.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+                return Fail($"option '{_name}' needs WIDTHxHEIGHT, got '{v}'");
+            if (w < 160 || h < 160 || w > 8192 || h > 8192) return Fail($"option '{_name}': {w}x{h} is outside 160..8192 pixels");
+            o.WindowWidth = w; o.WindowHeight = h;
+            return true;
+        }
+
+        bool Antialias(CommandLineOptions o)
+        {
+            var v = Value();
+            if (v == null) return false;
+            if (!Enum.TryParse(v, ignoreCase: true, out Platform.Rendering.AntialiasingMode mode) || !Enum.IsDefined(mode) || int.TryParse(v, out _))
+                return Fail($"option '{_name}' needs auto, off, fast or msaa, got '{v}'");
+            o.Antialiasing = mode;
             return true;
         }
 

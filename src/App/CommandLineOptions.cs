@@ -17,4 +17,10 @@ public sealed class CommandLineOptions
     public bool Report;
     public int? Seed;
     public bool Help;
+    /// <summary>Window size in pixels ("--size WxH").</summary>
+    public int? WindowWidth, WindowHeight;
+    /// <summary>"--antialias": overrides the stored antialiasing for this run.</summary>
+    public Platform.Rendering.AntialiasingMode? Antialiasing;
+    /// <summary>"--uncapped": frames run as fast as the machine allows.</summary>
+    public bool Uncapped;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Platform.Core;
+using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
 
@@ -17,7 +18,10 @@ public static class GameApp
     static volatile bool _interrupted;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, null);
+
+    /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
+    public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
@@ -71,7 +75,7 @@ public static class GameApp
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame);
         }
         finally
         {
@@ -134,55 +138,52 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
-    static int RunWindowed(GameHost host, CommandLineOptions options)
+    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        RaylibWindow.Open(host, vsync: host.AppState.vSync, targetFps: fps);
-        var renderer = new RaylibRenderer();
+        // The font atlas is read or rasterised while the window and GL context come up.
+        RaylibUiPass.BeginPreload(host);
+        if (options.Antialiasing is AntialiasingMode aa) GraphicsSettings.UseForThisRun(aa);
+        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync);
         bool? shotOk = null;
-        renderer.ScreenshotSaved += (_, ok) => shotOk = ok;
-        try
-        {
-            host.Input = new RaylibInput();
-            host.Renderer = renderer;
-            Start(host, options);
-            var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
+        window.ScreenshotSaved += (_, ok) => shotOk = ok;
+        host.Input = new RaylibInput();
+        Start(host, options);
+        var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
 
-            var clock = Stopwatch.StartNew();
-            double last = 0;
-            int frame = 0, appliedFps = fps;
-            while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
+        // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+        // for a frame that ran long, which leaves the mean short of the rate.
+        var clock = new FrameClock { targetFps = fps };
+        double last = clock.now;
+        int frame = 0;
+        while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
+        {
+            if (host.DataError is { } error)
             {
-                if (host.DataError is { } error)
-                {
-                    bool shot = DataErrorScreen.Run(error, Application.assetsPath, options.ScreenshotPath, static () => _interrupted);
-                    return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
-                }
-                RaylibWindow.SyncScreen(host);
-                Application.SetPaused(RaylibWindow.isMinimized);
-                double now = clock.Elapsed.TotalSeconds;
-                // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
-                float dt = frame == 0 ? 1f / 60f : (float)(now - last);
-                last = now;
-                host.Tick(dt);
-                frame++;
-
-                if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) renderer.RequestScreenshot(options.ScreenshotPath);
-                if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
-                if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
-                if (bot is { Finished: true }) break;
-
-                int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-                if (want != appliedFps) { RaylibWindow.SetFrameRate(want); appliedFps = want; }
+                // The error screen runs its own loop without our frame clock.
+                RaylibWindow.SetFrameRate(60);
+                bool shot = DataErrorScreen.Run(error, Application.assetsPath, options.ScreenshotPath, static () => _interrupted);
+                return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
             }
-            return host.AppState.exitCode;
+            RaylibWindow.SyncScreen(host);
+            Application.SetPaused(RaylibWindow.isMinimized);
+            double now = clock.now;
+            // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
+            float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+            host.Tick(dt);
+            frame++;
+            afterFrame?.Invoke(host);
+
+            if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
+            if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
+            if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
+            if (bot is { Finished: true }) break;
+
+            window.ApplyAntialiasing();
+            clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+            clock.WaitForNextFrame();
         }
-        finally
-        {
-            host.Renderer = null;
-            renderer.Dispose();
-            // Objects go before the window so their GPU copies are freed while the context exists.
-            RaylibWindow.Close();
-        }
+        return host.AppState.exitCode;
     }
 }

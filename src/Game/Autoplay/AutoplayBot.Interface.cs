@@ -48,9 +48,9 @@ public sealed partial class AutoplayBot
         }
         if (_pending == null || !_pending || !_pending.isActiveAndEnabled || !_pending.IsInteractable()) return;
         if (++_seenFrames < SeenBeforeTap) return;
-        if (DoneWithLevels && IsResultButton(_pending))
+        if (DoneWithLevels && (IsResultButton(_pending) && !_wantsToShop || _pending.gameObject.name == "StartButton"))
         {
-            // The last result is on screen: the run is over, and its screen stays up.
+            // The last result is on screen (or, after a last shopping trip, the next start screen): the run is over.
             Finished = true;
             return;
         }
@@ -76,9 +76,12 @@ public sealed partial class AutoplayBot
         if (accept != null) return accept.GetComponent<Button>();
         var restart = FindFirstObjectByType<RestartLevel>();
         if (restart != null) return restart.GetComponent<Button>();
+        var start = FindFirstObjectByType<StartPanel>();
+        _wantsToShop = CanAffordASkin();
+        var shopping = FindShoppingButton(start);
+        if (shopping != null) return shopping;
         var next = FindFirstObjectByType<NextLevelButton>();
         if (next != null) return next.GetComponent<Button>();
-        var start = FindFirstObjectByType<StartPanel>();
         if (start == null) return null;
         _buttons.Clear();
         start.GetComponentsInChildren<Button>(_buttons);

@@ -87,7 +87,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (input == null) return;
         Subscribe();
         // Once the last result is in, the run ends when its screen is up (or after a long wait without one).
-        if (_resultFrames >= 0 && ++_resultFrames >= ResultSettleFrames && DoneWithLevels) Finished = true;
+        if (_resultFrames >= 0 && ++_resultFrames >= ResultSettleFrames && DoneWithLevels && !_wantsToShop) Finished = true;
         if (Finished) { StopSwipe(); return; }
 
         RescanSceneIfChanged();

@@ -40,6 +40,29 @@ internal static class NrbfObjectReader
         return ReadRecord(record, expected);
     }
 
+    /// <summary>
+    /// How deep class records nest below <paramref name="root"/>, counted up to <paramref name="limit"/>
+    /// (a loop of references counts once). Walked with a stack of our own: a crafted file must not be
+    /// able to exhaust the thread's stack.
+    /// </summary>
+    public static int Depth(SerializationRecord root, int limit)
+    {
+        var seen = new HashSet<SerializationRecordId>();
+        var stack = new Stack<(ClassRecord record, int depth)>();
+        if (root is ClassRecord top) stack.Push((top, 0));
+        int deepest = 0;
+        while (stack.Count > 0)
+        {
+            var (record, depth) = stack.Pop();
+            if (!seen.Add(record.Id)) continue;
+            if (depth > deepest) deepest = depth;
+            if (deepest >= limit) return deepest;
+            foreach (var name in record.MemberNames)
+                if (record.GetRawValue(name) is ClassRecord child) stack.Push((child, depth + 1));
+        }
+        return deepest;
+    }
+
     static object ReadRecord(ClassRecord record, Type type)
     {
         var result = RuntimeHelpers.GetUninitializedObject(type);

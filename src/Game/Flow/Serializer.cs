@@ -12,6 +12,19 @@ namespace Modules.Saves;
 /// </summary>
 public static class Serializer
 {
+    /// <summary>
+    /// Largest file loaded, in bytes. The decoder builds every record of a file before we can look at
+    /// it, about 1 KB of memory per record, so a crafted file of many tiny records must be refused unread.
+    /// The records saved here (flat, with primitive or text arrays) stay far below it.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Most records a loaded file may hold (a flat record with a few arrays holds a handful).</summary>
+    public const int MaxRecords = 4096;
+
+    /// <summary>Deepest nesting of records below the root that a loaded file may have.</summary>
+    public const int MaxDepth = 8;
+
     /// <summary>The stored record, or the default of <typeparamref name="T"/> when the file is missing (silently) or unusable (logged).</summary>
     public static T? Load<T>(string filename)
     {
@@ -19,8 +32,16 @@ public static class Serializer
         if (!File.Exists(path)) return default;
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+                throw new InvalidDataException($"{path} is {size} bytes; saved records are at most {MaxFileBytes} bytes, so it is not read.");
             SerializationRecord root;
-            using (var stream = File.OpenRead(path)) root = NrbfDecoder.Decode(stream);
+            IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records;
+            using (var stream = File.OpenRead(path)) root = NrbfDecoder.Decode(stream, out records);
+            if (records.Count > MaxRecords)
+                throw new InvalidDataException($"{path} holds {records.Count} records; a saved record has at most {MaxRecords}.");
+            if (NrbfObjectReader.Depth(root, MaxDepth + 1) > MaxDepth)
+                throw new InvalidDataException($"{path} nests records more than {MaxDepth} deep; a saved record is flat.");
             return (T)NrbfObjectReader.Read(root, typeof(T));
         }
         catch (Exception e)

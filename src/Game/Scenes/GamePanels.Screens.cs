@@ -53,7 +53,7 @@ public static partial class GamePanels
         var entry = Node(parent, "StoreButton", new Vector2(1f, 0.5f), new Vector2(-40f, -4f), new Vector2(240f, 110f));
         entry.gameObject.AddComponent<Modules.Store.ShopStartPanel>();
         var open = entry.gameObject.AddComponent<OpenStoreButton>();
-        open._button = BigButton(entry, "商店", UiPalette.Violet, UiPalette.VioletDeep, open.Open, 56);
+        open._button = BigButton(entry, "商店", UiPalette.Violet, UiPalette.VioletDeep, WiredByItself, 56);
         var badge = Node(entry.transform, "Badge", new Vector2(1f, 1f), new Vector2(16f, 16f), new Vector2(52f, 52f));
         Tag(badge, UiPalette.Coral, 26f, "!", 40, Color.white);
         var notify = entry.gameObject.AddComponent<Modules.Store.BadgeNotification>();
@@ -140,19 +140,21 @@ public static partial class GamePanels
         Star(stage.transform, "StarMiddle", new Vector2(0f, 700f), 200f, 0f, UiPalette.Sun);
         Ribbon(stage.transform, "胜利", UiPalette.Sun, UiPalette.SunDeep, new Vector2(0f, 500f));
 
-        var card = Node(stage.transform, "Card", new Vector2(0f, -90f), new Vector2(880f, 980f));
+        var card = Node(stage.transform, "Card", new Vector2(0f, -140f), new Vector2(880f, 1080f));
         Card(card, 60f);
         var level = Node(card.transform, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 110f));
         level.gameObject.AddComponent<CompletedLevelLabel>().text = Label(level, LevelCounter.Prefix + "1" + CompletedLevelLabel.Suffix, 80, UiPalette.Ink);
 
-        win.winGiftPanel = RewardSlot(card.transform, "WinGiftPanel", UiArt.Star, UiPalette.Sun, "获得奖励");
-        win.winBossPanel = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
+        win.winGiftPanel = WinGift(card.transform);
+        var boss = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
+        win.winBossPanel = boss;
 
-        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist);
+        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist).transform.SetParent(boss.transform, true);
 
-        var next = Node(card.transform, "NextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
+        var next = Node(card.transform, "BossNextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
         var nextLevel = next.gameObject.AddComponent<NextLevelButton>();
         BigButton(next, "下一关", UiPalette.Go, UiPalette.GoDeep, nextLevel.OnNextLevelBtnClick, 80);
+        next.transform.SetParent(boss.transform, true);
         return root;
     }
 

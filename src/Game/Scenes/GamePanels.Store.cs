@@ -32,7 +32,7 @@ public static partial class GamePanels
         CoinsPill(top.transform, new Vector2(0f, 0.5f), new Vector2(40f, -10f));
         var back = Node(top.transform, "CloseButton", new Vector2(1f, 0.5f), new Vector2(-40f, -4f), new Vector2(220f, 104f));
         var close = back.gameObject.AddComponent<CustomCloseStoreButton>();
-        close._button = BigButton(back, "返回", UiPalette.Coral, UiPalette.CoralDeep, close.Close, 52);
+        close._button = BigButton(back, "返回", UiPalette.Coral, UiPalette.CoralDeep, WiredByItself, 52);
 
         var title = Node(root.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 120f));
         Outlined(Label(title, "皮肤商店", 96, Color.white), 5f, UiPalette.SkyDeep);
@@ -107,7 +107,7 @@ public static partial class GamePanels
 
         var coinsAd = Node(bottom.transform, "CoinsForVideo", new Vector2(0.5f, 0.5f), new Vector2(300f, 10f), new Vector2(360f, 190f));
         var add = coinsAd.gameObject.AddComponent<AddCurrencyButton>();
-        add._button = BigButton(coinsAd, "", UiPalette.Violet, UiPalette.VioletDeep, add.OnClick, 60);
+        add._button = BigButton(coinsAd, "", UiPalette.Violet, UiPalette.VioletDeep, WiredByItself, 60);
         var play = Node(coinsAd.transform, "Play", new Vector2(0f, 0.5f), new Vector2(40f, 6f), new Vector2(70f, 70f));
         Picture(play, UiArt.Play);
         var amount = Node(coinsAd.transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-30f, 6f), new Vector2(230f, 90f));
@@ -127,6 +127,9 @@ public static partial class GamePanels
         videoHint.gameObject.SetActive(false);
         return root;
     }
+
+    /// <summary>For buttons whose component wires its own click: the button must not call it twice.</summary>
+    static readonly Action WiredByItself = static () => { };
 
     /// <summary>One store page: a grid of two columns of cards, counted as a page by its layout element.</summary>
     static GameObject BuildStorePage(Transform? parent)

@@ -1,6 +1,10 @@
 namespace Platform.Core;
 
-/// <summary>Seedable random numbers; each host has its own so runs repeat with the same seed.</summary>
+/// <summary>
+/// Seedable random numbers; each host has its own, seeded from "--seed", so runs repeat with the same seed.
+/// Game logic draws only from <see cref="Shared"/> (or a <see cref="Fork"/> of it), never from
+/// <see cref="System.Random"/> or the clock: a test plays the real game twice and compares every frame.
+/// </summary>
 public sealed class GameRandom
 {
     Random _random;
@@ -30,6 +34,12 @@ public sealed class GameRandom
         }
     }
 
-    /// <summary>The current host's generator.</summary>
+    /// <summary>
+    /// A new stream seeded from this one: for a system whose draws depend on timing of its own (a simulated
+    /// network), so it takes one number here and never shifts what the rest of the game draws afterwards.
+    /// </summary>
+    public GameRandom Fork() => new(_random.Next());
+
+    /// <summary>The current host's generator: the one entry point for random numbers in game logic.</summary>
     public static GameRandom Shared => GameHost.Current.Random;
 }

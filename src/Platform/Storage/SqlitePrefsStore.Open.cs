@@ -63,16 +63,9 @@ public sealed partial class SqlitePrefsStore
         // "immutable" reads the main file alone (without what the WAL holds, but far better than nothing).
         foreach (string source in new[] { databasePath, "file:" + Uri.EscapeDataString(databasePath).Replace("%2F", "/") + "?immutable=1" })
         {
-            var connectionString = new SqliteConnectionStringBuilder
-            {
-                DataSource = source,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-                DefaultTimeout = _busyTimeoutSeconds,
-            }.ToString();
             try
             {
-                using var db = new SqliteConnection(connectionString);
+                using var db = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
                 db.Open();
                 if (CheckSchema(db, out bool empty).Length > 0 || empty)
                     return;
@@ -87,6 +80,15 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
+    string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        // Pooled connections keep the file open after Dispose, which would block moving it aside.
+        Pooling = false,
+        DefaultTimeout = _busyTimeoutSeconds,
+    }.ToString();
+
     OpenResult TryOpen(out string problem)
     {
         // SQLite deletes a WAL it cannot use when it closes a file it rejected, so catch the plainest
@@ -94,15 +96,7 @@ public sealed partial class SqlitePrefsStore
         problem = ReadHeaderProblem();
         if (problem.Length > 0)
             return OpenResult.BadFile;
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections keep the file open after Dispose, which would block moving it aside.
-            Pooling = false,
-            DefaultTimeout = _busyTimeoutSeconds,
-        }.ToString();
-        var db = new SqliteConnection(connectionString);
+        var db = new SqliteConnection(ConnectionString(databasePath, SqliteOpenMode.ReadWriteCreate));
         try
         {
             db.Open();

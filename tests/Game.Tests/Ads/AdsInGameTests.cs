@@ -39,8 +39,7 @@ public sealed class AdsInGameTests
         run.Tap(run.Button("StartButton"));
         run.PressKey(KeyCode.W);
         run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel", 600);
-        run.Tick(60);
-        run.Tap(run.Find<NextLevelButton>());
+        run.TapNextLevel();
 
         run.UntilOrFail(() => Network.currentAd != null, "the interstitial", 120);
         var ad = Network.currentAd!;
@@ -67,8 +66,7 @@ public sealed class AdsInGameTests
         run.Tap(run.Button("StartButton"));
         run.PressKey(KeyCode.W);
         run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel", 600);
-        run.Tick(60);
-        run.Tap(run.Find<NextLevelButton>());
+        run.TapNextLevel();
         run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the next level's start panel");
         run.Tick(60);
         Assert.Null(Network.currentAd);

@@ -11,6 +11,11 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--level", "x")]
     [InlineData("stray")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "-540x960")]
+    [InlineData("--antialias", "4")]
+    [InlineData("--antialias", "smooth")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
@@ -27,6 +32,16 @@ public class CommandLineTests
         Assert.Equal(3, o.Level);
         Assert.True(o.Development);
         Assert.Equal(7, o.Seed);
+    }
+
+    [Fact]
+    public void Window_size_antialiasing_and_the_uncapped_switch_are_read()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--size", "1080x1920", "--antialias=MSAA", "--uncapped" }, out var o, out _));
+        Assert.Equal(1080, o.WindowWidth);
+        Assert.Equal(1920, o.WindowHeight);
+        Assert.Equal(Platform.Rendering.AntialiasingMode.Msaa, o.Antialiasing);
+        Assert.True(o.Uncapped);
     }
 
     [Fact]

@@ -100,4 +100,25 @@ public sealed class AutoplayBotTests
         Assert.InRange(root.GetProperty("frames").GetInt64(), 60, AutoplayRun.FramesPerLevelLimit);
         Assert.Equal(1, Saves.PrivacyPolicy.Value);
     }
+
+    [Fact]
+    public void With_coins_for_a_skin_the_bot_buys_one_in_the_store_and_equips_it_before_it_stops()
+    {
+        using var host = new GameHost();
+        host.SceneManager.SetBuildList(GameScenes.BuildList());
+        host.SceneManager.LoadSceneImmediate(1);
+        Saves.SoftCurrency.Value = 600;
+        var bot = AutoplayBot.Install((ScriptedInput)host.Input, levelsToPlay: 1);
+        Assert.True(host.RunUntil(() => bot.Finished, 60 * 120, Dt), "the bot did not finish");
+
+        Assert.Equal(1, bot.SkinsBought);
+        Assert.Equal(1, Saves.StoreIndex.Value);
+        // 600 + 56 for the level, less the first price.
+        Assert.Equal(156, Saves.SoftCurrency.Value);
+        Assert.NotEqual("0", Saves.SelectedStoreItem.Value);
+        var pages = Implementations.Data.GameData.Current.StorePageSettings.StorePages;
+        var bought = pages.SelectMany(p => p.Items).Single(i => i.Id == Saves.SelectedStoreItem.Value);
+        Assert.False(Saves.StoreItem(bought).IsLocked);
+        Assert.Equal(0, host.ExceptionCount);
+    }
 }

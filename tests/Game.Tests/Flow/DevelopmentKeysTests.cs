@@ -28,6 +28,7 @@ public sealed class DevelopmentKeysTests
         run.Seconds(0.9f);
         Assert.False(run.Showing(PanelId.WinPanel));
         run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel", 30);
+        run.UntilOrFail(() => run.Button("NextButton").isActiveAndEnabled, "the next-level button", 300);
         run.Seconds(0.4f);
 
         run.Tap(run.Button("NextButton"));

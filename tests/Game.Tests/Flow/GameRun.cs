@@ -78,6 +78,36 @@ public sealed class GameRun : IDisposable
     public T Find<T>() where T : Component
         => EngineObject.FindFirstObjectByType<T>() ?? throw new Xunit.Sdk.XunitException($"No active {typeof(T).Name} in the scene.");
 
+    /// <summary>
+    /// On the win screen, taps the next-level button as soon as it is shown; a gift offered on the
+    /// way is declined with its skip button, as a player in a hurry does.
+    /// </summary>
+    public void TapNextLevel(int maxFrames = 900)
+    {
+        bool Ready(out Button? button)
+        {
+            var next = EngineObject.FindFirstObjectByType<Implementations.UI.NextLevelButton>();
+            button = next?.GetComponent<Button>();
+            return button != null && button.IsInteractable();
+        }
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (Ready(out var next))
+            {
+                Tap(next!);
+                return;
+            }
+            var gift = EngineObject.FindFirstObjectByType<Implementations.UI.WinGiftPanel>();
+            if (gift?.skipButton is { } skip && skip.isActiveAndEnabled && skip.IsInteractable())
+            {
+                Tap(skip);
+                continue;
+            }
+            Tick();
+        }
+        throw new Xunit.Sdk.XunitException("The next-level button never came up.");
+    }
+
     /// <summary>Screen position (pixels, bottom-left origin) of the centre of a UI object.</summary>
     public static Vector2 ScreenCenter(Component c)
     {

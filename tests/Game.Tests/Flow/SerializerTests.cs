@@ -117,6 +117,37 @@ public sealed class SerializerTests : IDisposable
         Assert.True(_host.Log.RecentLines().Count > linesBefore);
     }
 
+    /// <summary>A standard-format file of <paramref name="count"/> class records, each the only member of the one before.</summary>
+    static byte[] NestedRecords(int count)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);         // header: root id 1
+        w.Write((byte)12); w.Write(2); w.Write("Lib");                             // library 2
+        w.Write((byte)5); w.Write(1); w.Write("N"); w.Write(1); w.Write("n");      // class N with one member n
+        w.Write((byte)4); w.Write("N"); w.Write(2); w.Write(2);                    // n is a class N of library 2
+        for (int id = 3; id <= count + 1; id++) { w.Write((byte)1); w.Write(id); w.Write(1); }  // ClassWithId, inline
+        w.Write((byte)10);                                                          // the last n is null
+        w.Write((byte)11);                                                          // end
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [InlineData(100_000, "bytes")]   // far over the size cap: refused unread
+    [InlineData(40, "nests")]        // small, but no saved record nests like this
+    public void A_crafted_file_of_nested_records_gives_the_default_with_a_log_line_and_little_memory(int records, string reason)
+    {
+        File.WriteAllBytes(FileOf("nested"), NestedRecords(records));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var loaded = Serializer.Load<SaveGame>("nested");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(loaded);
+        Assert.Contains(_host.Log.RecentLines(), l => l.Contains(reason, StringComparison.Ordinal));
+        Assert.True(allocated < 4_000_000, $"{allocated / 1e6:F1} MB allocated to refuse the file");
+    }
+
     [Fact]
     public void A_failed_save_keeps_the_previous_file()
     {

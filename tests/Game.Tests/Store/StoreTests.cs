@@ -187,4 +187,28 @@ public sealed class StoreTests
         Assert.Equal("3/3", video._videoCount!.text);
         Assert.Equal(3, Saves.StoreItem(card.Settings!).GetVideoCount());
     }
+
+    [Fact]
+    public void The_coin_video_pays_once_when_watched_to_the_end_and_nothing_when_closed_early()
+    {
+        using var run = OpenStore(coins: 20);
+        var network = (Platform.Sdk.SimulatedAdNetwork)Platform.Sdk.SdkServices.adMediation!;
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "a rewarded video", 1200);
+
+        run.Tap(run.Button("CoinsForVideo"));
+        run.UntilOrFail(() => network.currentAd != null, "the video");
+        run.Tick(10);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Null(network.currentAd);
+        Assert.Equal(20, Saves.SoftCurrency.Value);
+
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "the next video", 1200);
+        run.Tap(run.Button("CoinsForVideo"));
+        run.UntilOrFail(() => network.currentAd is { finished: true }, "the video to end", 3000);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Equal(520, Saves.SoftCurrency.Value);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
 }

@@ -27,4 +27,8 @@ public sealed class RecordingPrefsStore : IPrefsStore
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
     public void Flush() => Flushes++;
+    /// <summary>What the store reports about failing saves; set by a test to stand for a full disk.</summary>
+    public string? SaveProblem { get; set; }
+    /// <summary>What the store reports it recovered from at start; set by a test.</summary>
+    public string? RecoveryNotice { get; set; }
 }

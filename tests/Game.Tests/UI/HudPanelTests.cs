@@ -77,7 +77,9 @@ public sealed class HudPanelTests
         Assert.Equal(boss, win.winBossPanel!.activeSelf);
         Assert.Equal(!boss, win.winGiftPanel!.activeSelf);
         Assert.Equal($"关卡{levelCompleteBefore + 1}{CompletedLevelLabel.Suffix}", OnPanel<CompletedLevelLabel>(PanelId.WinPanel).text!.text);
-        Assert.True(run.Button("NextButton").isActiveAndEnabled);
+        // After an ordinary level the next-level button waits for the coins to be counted.
+        string next = boss ? "BossNextButton" : "NextButton";
+        run.UntilOrFail(() => run.Button(next).isActiveAndEnabled, "the next-level button", 300);
     }
 
     [Fact]

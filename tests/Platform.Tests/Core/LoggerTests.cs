@@ -1,8 +1,9 @@
 using Platform.Core;
+using Platform.Sdk;
 
 namespace Platform.Tests.Core;
 
-/// <summary>Logging never stops the game: a full disk is survived, and the file stays within its size cap.</summary>
+/// <summary>Logging never stops the game: a full disk is survived, and the log and the analytics journal stay within their size cap.</summary>
 public sealed class LoggerTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "cc-log-" + Guid.NewGuid().ToString("N"));
@@ -47,5 +48,20 @@ public sealed class LoggerTests : IDisposable
         string old = File.ReadAllText(RollingFile.OldCopyOf(path));
         Assert.DoesNotContain("line 399", old);
         Assert.DoesNotContain("line 000", old);
+    }
+
+    [Fact]
+    public void The_analytics_journal_rolls_over_at_1_MB_keeping_one_old_copy()
+    {
+        using var host = new GameHost();
+        string path = Path.Combine(_dir, "analytics.jsonl");
+        var journal = new SdkJournal(path);
+        var padding = new Dictionary<string, object> { ["padding"] = new string('x', 10_000) };
+        for (int i = 0; i < 250; i++) journal.RecordEvent("test", "event" + i, padding);
+
+        Assert.InRange(new FileInfo(path).Length, 1, RollingFile.MaxBytes);
+        Assert.InRange(new FileInfo(RollingFile.OldCopyOf(path)).Length, RollingFile.MaxBytes - 20_000, RollingFile.MaxBytes);
+        Assert.Contains("\"event249\"", File.ReadAllText(path));
+        Assert.Equal(2, Directory.GetFiles(_dir).Length);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class RaylibRenderer
     {
         Rlgl.DrawRenderBatchActive();
         var screen = host.ScreenState;
-        int rw = GetRenderWidth(), rh = GetRenderHeight();
+        int rw = _targetWidth, rh = _targetHeight;
         float sx = screen.width > 0 ? (float)rw / screen.width : 1f, sy = screen.height > 0 ? (float)rh / screen.height : 1f;
         var pr = cam.pixelRect;
         int vx = (int)MathF.Round(pr.x * sx), vy = (int)MathF.Round(pr.y * sy);
@@ -54,8 +54,12 @@ public sealed partial class RaylibRenderer
         var lighting = SceneLighting(host, reg, _eye);
         _shaders!.SetScene(lighting);
 
-        DrawStatic(cam.cullingMask);
+        // Nearer things first so the depth test spares the pixels behind them: the moving objects
+        // (the held weapon, the enemies) tend to be in front, then the static batches front to back
+        // with the room around the camera last, then the sky only where nothing was drawn.
         DrawDynamic(reg, cam.cullingMask);
+        DrawStatic(cam.cullingMask);
+        if (clear && cam.clearFlags == CameraClearFlags.Skybox) DrawSky(host);
         DrawTransparent();
         DrawEffects(reg, cam);
 
@@ -82,17 +86,42 @@ public sealed partial class RaylibRenderer
                 ClearDepth();
                 break;
             default:
-            {
-                var rs = host.State.GetOrCreate<RenderSettingsState>();
-                ClearBackground(ToRl(rs.skyHorizonColor));
-                // 2D drawing works in window coordinates with y down.
-                int top = rh - (vy + vh);
-                DrawRectangleGradientV(vx, top, vw, vh, ToRl(rs.skyTopColor), ToRl(rs.skyHorizonColor));
-                Rlgl.DrawRenderBatchActive();
+                // The gradient itself is drawn after the opaque objects (DrawSky), behind them.
+                ClearBackground(ToRl(host.State.GetOrCreate<RenderSettingsState>().skyHorizonColor));
                 break;
-            }
         }
         if (partial) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
+    }
+
+    /// <summary>
+    /// The sky gradient as a quad on the far plane of the viewport: with the depth test it shades only
+    /// the pixels no object covered, which indoors is a few or none, instead of the whole screen.
+    /// </summary>
+    static void DrawSky(GameHost host)
+    {
+        var rs = host.State.GetOrCreate<RenderSettingsState>();
+        RlColor top = ToRl(rs.skyTopColor), horizon = ToRl(rs.skyHorizonColor);
+        Rlgl.DrawRenderBatchActive();
+        var proj = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(RlQuads);
+        // Depth 1.0 is the cleared value; the test (less or equal) passes only where it is untouched.
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, 255); Rlgl.Vertex3f(-1, -1, 1);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, 255); Rlgl.Vertex3f(1, -1, 1);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(1, 1, 1);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1, 1, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(view);
     }
 
     static RaylibSceneLighting SceneLighting(GameHost host, RenderRegistry reg, Vector3 eye)

@@ -52,7 +52,9 @@ public sealed partial class RaylibRenderer
             _chunkOrder = new int[chunks.Count * 2];
             _chunkDistance = new float[chunks.Count * 2];
         }
-        // Near chunks first, so the depth test can skip hidden pixels of the far ones (the floor last).
+        // Near chunks first, so the depth test can skip hidden pixels of the far ones. A chunk around
+        // the camera (the room's floor, walls and ceiling) is at distance 0 but mostly far away and
+        // behind everything else, so those go last, the biggest at the very end.
         int n = 0;
         for (int i = 0; i < chunks.Count; i++)
         {
@@ -60,6 +62,7 @@ public sealed partial class RaylibRenderer
             if ((cullingMask & (1 << c.key.layer)) == 0) continue;
             if (!_frustum.Intersects(c.bounds)) { stats.culled++; continue; }
             float d = DistanceToBox(c.bounds);
+            if (d <= 0f) d = 1e6f + c.bounds.extents.LengthSquared();
             int at = n++;
             while (at > 0 && _chunkDistance[at - 1] > d) { _chunkDistance[at] = _chunkDistance[at - 1]; _chunkOrder[at] = _chunkOrder[at - 1]; at--; }
             _chunkDistance[at] = d; _chunkOrder[at] = i;

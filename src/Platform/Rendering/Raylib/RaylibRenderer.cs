@@ -25,8 +25,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     readonly RaylibStaticBatches _static = new();
     readonly List<Camera> _baseCameras = new();
     RaylibShaderSet? _shaders;
+    RaylibPostFilter? _post;
     RlMaterial _material;
     bool _ready, _disposed;
+    /// <summary>Pixel size of what the 3D pass draws into this frame (the window, or the off-screen target).</summary>
+    int _targetWidth, _targetHeight;
     int _frame;
     string? _screenshotPath;
 
@@ -57,8 +60,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         stats = default;
         BeginDrawing();
+        // The fast mode draws the 3D pass off-screen first; a multisampled window does not need it.
+        bool filtered = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Fast && !RaylibWindow.multisampled;
+        (_targetWidth, _targetHeight) = filtered ? RaylibPostFilter.TargetSize(GetRenderWidth(), GetRenderHeight()) : (GetRenderWidth(), GetRenderHeight());
         try
         {
+            if (filtered)
+            {
+                _post ??= new RaylibPostFilter();
+                _post.Begin(_targetWidth, _targetHeight);
+            }
             var reg = host.FindSystem<RenderRegistry>();
             int drawn = 0;
             if (reg != null)
@@ -83,13 +94,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
             if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
             stats.cameras = drawn;
+            if (filtered) _post!.End();
             try { RaylibUiPass.Draw(host); }
             catch (Exception e) { host.ReportException(e); }
             try { DrawOverlay?.Invoke(host); }
             catch (Exception e) { host.ReportException(e); }
             if (_screenshotPath != null) SaveScreenshot(host);
         }
-        finally { EndDrawing(); }
+        finally
+        {
+            _post?.Abort();
+            EndDrawing();
+        }
 
         if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); }
     }
@@ -151,6 +167,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         DisposeEffectResources();
+        _post?.Dispose();
         _shaders?.Dispose();
         // The default material's maps array is ours to free; its shader and texture belong to raylib.
         unsafe { MemFree(_material.Maps); }

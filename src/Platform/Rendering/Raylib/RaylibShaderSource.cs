@@ -1,15 +1,34 @@
 namespace Platform.Rendering.Raylib;
 
-/// <summary>GLSL 330 sources of the lit shaders (directional light, sky/ground ambient, linear fog).</summary>
+/// <summary>
+/// GLSL 330 sources of the lit shaders (directional light, sky/ground ambient, linear fog). The light
+/// is worked out per vertex: the office is boxes under one directional light, where that is exact
+/// (flat faces, one normal each), and on the rounded bodies the difference does not show; the
+/// software renderer then shades each pixel with one multiply instead of the whole lighting sum.
+/// </summary>
 internal static class RaylibShaderSource
 {
+    const string Lighting = @"
+uniform vec3 lightDir; uniform vec3 lightColor;
+uniform vec3 ambientSky; uniform vec3 ambientEquator; uniform vec3 ambientGround;
+uniform float unlit; uniform vec3 camPos; uniform vec4 fogParams;
+out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragLight; out float fragFog;
+void light(vec3 normal, vec3 world) {
+    vec3 n = normalize(normal);
+    float ndl = max(dot(n, -lightDir), 0.0);
+    float up = n.y;
+    vec3 amb = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+    fragLight = mix(amb + lightColor * ndl, vec3(1.0), unlit);
+    // Linear in the vertices' distances: exact for the small triangles of bodies and props.
+    fragFog = fogParams.x > 0.5 ? clamp((distance(world, camPos) - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0) : 0.0;
+}
+";
+
     public const string LitVertex = @"#version 330
 in vec3 vertexPosition; in vec3 vertexNormal; in vec2 vertexTexCoord; in vec4 vertexColor;
-uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal; uniform vec4 uvTransform;
-out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragWorld;
+uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal; uniform vec4 uvTransform;" + Lighting + @"
 void main() {
-    fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+    light(vec3(matNormal * vec4(vertexNormal, 0.0)), vec3(matModel * vec4(vertexPosition, 1.0)));
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -18,11 +37,9 @@ void main() {
     // Static batches are already in world space, so their vertices skip the model matrices.
     public const string WorldVertex = @"#version 330
 in vec3 vertexPosition; in vec3 vertexNormal; in vec2 vertexTexCoord; in vec4 vertexColor;
-uniform mat4 mvp; uniform vec4 uvTransform;
-out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragWorld;
+uniform mat4 mvp; uniform vec4 uvTransform;" + Lighting + @"
 void main() {
-    fragWorld = vertexPosition;
-    fragNormal = vertexNormal;
+    light(vertexNormal, vertexPosition);
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -35,15 +52,13 @@ void main() {
     public const string InstancedVertex = @"#version 330
 in vec3 vertexPosition; in vec3 vertexNormal; in vec2 vertexTexCoord; in vec4 vertexColor;
 in mat4 instanceTransform;
-uniform mat4 mvp; uniform vec4 uvTransform;
-out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragWorld;
+uniform mat4 mvp; uniform vec4 uvTransform;" + Lighting + @"
 void main() {
     mat4 m = instanceTransform;
     vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
     m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
     vec4 world = m * vec4(vertexPosition, 1.0);
-    fragWorld = world.xyz;
-    fragNormal = mat3(m) * vertexNormal;
+    light(mat3(m) * vertexNormal, world.xyz);
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor * tint;
     gl_Position = mvp * world;
@@ -51,24 +66,11 @@ void main() {
 
     /// <summary>The lit fragment shader; without a texture it skips the sampler, which is costly on the software renderer.</summary>
     public static string LitFragment(bool textured) => @"#version 330
-in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragWorld;
-uniform sampler2D texture0; uniform vec4 colDiffuse;
-uniform vec3 lightDir; uniform vec3 lightColor;
-uniform vec3 ambientSky; uniform vec3 ambientEquator; uniform vec3 ambientGround;
-uniform float unlit;
-uniform vec3 camPos; uniform vec4 fogParams; uniform vec3 fogColor;
+in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragLight; in float fragFog;
+uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec3 fogColor;
 out vec4 finalColor;
 void main() {
     vec4 base = " + (textured ? "texture(texture0, fragTexCoord) * " : "") + @"colDiffuse * fragColor;
-    vec3 n = normalize(fragNormal);
-    float ndl = max(dot(n, -lightDir), 0.0);
-    float up = n.y;
-    vec3 amb = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
-    vec3 col = mix(base.rgb * (amb + lightColor * ndl), base.rgb, unlit);
-    if (fogParams.x > 0.5) {
-        float f = clamp((distance(fragWorld, camPos) - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
-        col = mix(col, fogColor, f);
-    }
-    finalColor = vec4(col, base.a);
+    finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), base.a);
 }";
 }

@@ -36,14 +36,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     static RlTexture Upload(Texture2D t)
     {
         fixed (Color32* px = t.rawPixels)
-        {
-            var img = new Image { Data = px, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = LoadTextureFromImage(img);
-            if (t.filterMode == FilterMode.Trilinear) { GenTextureMipmaps(ref tex); SetTextureFilter(tex, TextureFilter.Trilinear); }
-            else SetTextureFilter(tex, t.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-            SetTextureWrap(tex, t.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-            return tex;
-        }
+            return RaylibTextureUpload.Rgba(px, t.width, t.height, t.filterMode, t.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
     public void Trim(int frame)

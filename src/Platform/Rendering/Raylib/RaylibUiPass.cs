@@ -36,7 +36,7 @@ public static partial class RaylibUiPass
         if (_font == null)
         {
             var log = host.Log;
-            _font = new RaylibUiFont(host.AppState.assetsPath, m => log.Write(LogLevel.Warning, m));
+            _font = new RaylibUiFont(host, m => log.Write(LogLevel.Warning, m));
             TextMetrics.measurer = _font;
         }
         _font.Refresh();
@@ -72,6 +72,9 @@ public static partial class RaylibUiPass
         }
         if (_frame % 120 == 0) Textures.Trim(_frame);
     }
+
+    /// <summary>Starts preparing the UI font on a worker thread, so the first UI frame does not wait for it; needs no window.</summary>
+    public static void BeginPreload(GameHost host) => RaylibUiFont.BeginPreload(host);
 
     /// <summary>Releases the font and textures; call before closing the window (drawing again reloads them).</summary>
     public static void Unload()

@@ -44,6 +44,39 @@ public static partial class RaylibWindow
 
     public static bool isOpen { get; private set; }
 
+    /// <summary>True when the open window was made with 4× multisampling.</summary>
+    public static bool multisampled { get; private set; }
+
+    /// <summary>The GL renderer's name of the open window ("llvmpipe (LLVM 15.0.6, 256 bits)", a GPU's name...), or "" when unknown.</summary>
+    public static string rendererName { get; private set; } = "";
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GlGetStringLinux(uint name);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
+    private static partial IntPtr GlGetStringWindows(uint name);
+
+    static string QueryRendererName()
+    {
+        const uint GlRenderer = 0x1F01;
+        try
+        {
+            IntPtr p = OperatingSystem.IsWindows() ? GlGetStringWindows(GlRenderer)
+                : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? GlGetStringLinux(GlRenderer) : IntPtr.Zero;
+            return p == IntPtr.Zero ? "" : Marshal.PtrToStringAnsi(p) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>True for GL renderers that draw on the CPU (Mesa's llvmpipe and softpipe, SwiftShader, Windows' basic renderer).</summary>
+    public static bool IsSoftwareRendererName(string name)
+        => name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+           || name.Contains("swiftshader", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase)
+           || name.Contains("Basic Render", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Opens the window (resizable, Escape does not close it) and makes the screen size of <paramref name="host"/> match.</summary>
     public static void Open(GameHost host, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle, bool vsync = true, int targetFps = 60, bool msaa = true)
     {
@@ -57,6 +90,8 @@ public static partial class RaylibWindow
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(Math.Max(0, targetFps));
         isOpen = true;
+        multisampled = msaa;
+        rendererName = QueryRendererName();
         SyncScreen(host);
     }
 
@@ -75,7 +110,7 @@ public static partial class RaylibWindow
     /// <summary>True while the window is minimised: the application is in the background.</summary>
     public static bool isMinimized => isOpen && IsWindowMinimized();
 
-    /// <summary>Frames per second to aim for; 0 runs unthrottled.</summary>
+    /// <summary>Frames per second raylib's own limiter holds (for screens that run their own loop); 0 runs unthrottled.</summary>
     public static void SetFrameRate(int fps) { if (isOpen) SetTargetFPS(Math.Max(0, fps)); }
 
     public static void Close()

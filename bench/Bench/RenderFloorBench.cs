@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Game.Autoplay;
+using Game.Scenes;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Rendering.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// How close the game's frame comes to what the GL driver itself costs. Level 4 is played by the bot
+/// for a few seconds, then frozen (time scale 0) and the same frame drawn again and again, uncapped.
+/// Each case runs in a child process twice: as is, and with Mesa's LP_NO_RAST=1, which keeps every
+/// GL call but rasterises nothing: that run is the floor of our draw list on this renderer. Prints
+/// the game's median frame time, the floor's and their ratio, at 540×960 and 1080×1920, for
+/// antialiasing off, fast (edge filter) and MSAA. (On a GPU driver LP_NO_RAST does nothing and the
+/// ratio reads about 1.)
+/// </summary>
+internal static class RenderFloorBench
+{
+    static readonly (int w, int h)[] Sizes = [(540, 960), (1080, 1920)];
+    static readonly string[] Modes = ["off", "fast", "msaa"];
+
+    public static int Run(string[] args)
+    {
+        if (!RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("render: no display (set DISPLAY, e.g. run Xvfb :99 and DISPLAY=:99).");
+            return 1;
+        }
+        int frames = BenchStats.IntOption(args, "--frames", 300);
+        string? only = null;
+        for (int i = 0; i + 1 < args.Length; i++) if (args[i] == "--antialias") only = args[i + 1];
+        foreach (var (w, h) in Sizes)
+            foreach (var mode in Modes)
+            {
+                if (only != null && only != mode) continue;
+                double game = Child(w, h, mode, frames, floor: false);
+                double floor = Child(w, h, mode, frames, floor: true);
+                string name = $"render.{w}x{h}.{mode}";
+                BenchStats.Print(name + ".frame_ms", game, "F2");
+                BenchStats.Print(name + ".floor_ms", floor, "F2");
+                BenchStats.Print(name + ".ratio", floor > 0 ? game / floor : 0, "F2");
+            }
+        return 0;
+    }
+
+    static double Child(int w, int h, string mode, int frames, bool floor)
+    {
+        var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as "dotnet Bench.dll" the process path is dotnet itself, so pass the assembly on.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(typeof(RenderFloorBench).Assembly.Location);
+        foreach (var a in new[] { "render-frame", "--width", w.ToString(CultureInfo.InvariantCulture), "--height", h.ToString(CultureInfo.InvariantCulture), "--mode", mode, "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+            psi.ArgumentList.Add(a);
+        if (floor) psi.Environment["LP_NO_RAST"] = "1";
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in output.Split('\n'))
+            if (line.StartsWith("frame_ms ", StringComparison.Ordinal))
+                return double.Parse(line[9..], CultureInfo.InvariantCulture);
+        Console.Error.WriteLine($"render: the {w}x{h} {mode}{(floor ? " floor" : "")} run gave no figure (exit {p.ExitCode}).");
+        return 0;
+    }
+
+    /// <summary>The child: one window, one mode; prints "frame_ms X" (median of the frozen frames).</summary>
+    public static int RunFrame(string[] args)
+    {
+        int w = BenchStats.IntOption(args, "--width", 540), h = BenchStats.IntOption(args, "--height", 960);
+        int frames = BenchStats.IntOption(args, "--frames", 300);
+        string modeName = "off";
+        for (int i = 0; i + 1 < args.Length; i++) if (args[i] == "--mode") modeName = args[i + 1];
+        var mode = Enum.Parse<AntialiasingMode>(modeName, ignoreCase: true);
+
+        using var host = new GameHost(new GameHostOptions { Headless = false, ScreenWidth = w, ScreenHeight = h });
+        GraphicsSettings.UseForThisRun(mode);
+        GraphicsSettings.softwareRenderer = true;
+        RaylibWindow.Open(host, w, h, vsync: false, targetFps: 0, msaa: mode == AntialiasingMode.Msaa);
+        var renderer = new RaylibRenderer();
+        host.Renderer = renderer;
+        try
+        {
+            host.SceneManager.SetBuildList(GameScenes.BuildList());
+            host.SceneManager.LoadSceneImmediate(4);
+            AutoplayBot.Install((ScriptedInput)host.Input);
+            for (int i = 0; i < 420 && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
+            Time.timeScale = 0f;
+            for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
+            var times = new double[frames];
+            var sw = new Stopwatch();
+            var proc = Process.GetCurrentProcess();
+            var cpuBefore = proc.TotalProcessorTime;
+            for (int i = 0; i < frames && !RaylibWindow.closeRequested; i++)
+            {
+                sw.Restart();
+                host.Tick(1f / 60f);
+                times[i] = sw.Elapsed.TotalMilliseconds;
+            }
+            proc.Refresh();
+            double cpu = (proc.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+            Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
+            // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
+            Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
+            return 0;
+        }
+        finally
+        {
+            host.Renderer = null;
+            renderer.Dispose();
+            RaylibWindow.Close();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Rendering.Raylib;
+
+namespace App;
+
+/// <summary>
+/// The window and its renderer. Multisampling is fixed when a window is made, so when the
+/// antialiasing setting moves to or from MSAA (or the first start learns that the GL is hardware)
+/// both are closed and made again between two frames; everything on the GPU is uploaded anew.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    readonly GameHost _host;
+    readonly bool _vsync;
+    RaylibRenderer? _renderer;
+
+    /// <summary>Raised after a requested screenshot was written (path, success).</summary>
+    public event Action<string, bool>? ScreenshotSaved;
+
+    /// <summary>Opens the window at <paramref name="width"/>×<paramref name="height"/> with the antialiasing the stored setting asks for.</summary>
+    public GameWindow(GameHost host, int width, int height, bool vsync)
+    {
+        _host = host;
+        _vsync = vsync;
+        var prefs = host.Prefs;
+        // The renderer's kind is only known once a GL context exists; the last run's answer decides the first window.
+        bool? software = prefs.HasKey(GraphicsSettings.SoftwareRendererKey) ? prefs.GetInt(GraphicsSettings.SoftwareRendererKey) == 1 : null;
+        Open(width, height, GraphicsSettings.Resolve(GraphicsSettings.antialiasing, software ?? true) == AntialiasingMode.Msaa);
+        ApplyAntialiasing();
+    }
+
+    public RaylibRenderer renderer => _renderer!;
+
+    void Open(int width, int height, bool msaa)
+    {
+        RaylibWindow.Open(_host, width, height, vsync: _vsync, targetFps: 0, msaa: msaa);
+        string name = RaylibWindow.rendererName;
+        bool software = name.Length == 0 || RaylibWindow.IsSoftwareRendererName(name);
+        GraphicsSettings.softwareRenderer = software;
+        var prefs = _host.Prefs;
+        int stored = software ? 1 : 0;
+        if (!prefs.HasKey(GraphicsSettings.SoftwareRendererKey) || prefs.GetInt(GraphicsSettings.SoftwareRendererKey) != stored)
+        {
+            prefs.SetInt(GraphicsSettings.SoftwareRendererKey, stored);
+            prefs.Flush();
+        }
+        _host.Log.Write(LogLevel.Info, $"GL renderer: {(name.Length > 0 ? name : "unknown")} ({(software ? "software" : "hardware")}); antialiasing {GraphicsSettings.effectiveAntialiasing}.");
+        _renderer = new RaylibRenderer();
+        _renderer.ScreenshotSaved += (path, ok) => ScreenshotSaved?.Invoke(path, ok);
+        _host.Renderer = _renderer;
+    }
+
+    /// <summary>Reopens the window when the antialiasing in force needs multisampling and the window lacks it, or the other way round. Call between frames.</summary>
+    public void ApplyAntialiasing()
+    {
+        bool want = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Msaa;
+        if (want == RaylibWindow.multisampled) return;
+        var s = _host.ScreenState;
+        int w = s.width, h = s.height;
+        Release();
+        Open(w, h, want);
+    }
+
+    void Release()
+    {
+        _host.Renderer = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        // Objects go before the window so their GPU copies are freed while the context exists.
+        RaylibWindow.Close();
+    }
+
+    public void Dispose() => Release();
+}
