@@ -107,6 +107,9 @@ public static partial class RaylibWindow
         if (w > 0 && h > 0 && (s.width != w || s.height != h)) { s.width = w; s.height = h; }
     }
 
+    /// <summary>True while the window is minimised: the application is in the background.</summary>
+    public static bool isMinimized => isOpen && IsWindowMinimized();
+
     /// <summary>Frames per second raylib's own limiter holds (for screens that run their own loop); 0 runs unthrottled.</summary>
     public static void SetFrameRate(int fps) { if (isOpen) SetTargetFPS(Math.Max(0, fps)); }
 
