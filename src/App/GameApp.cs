@@ -174,6 +174,7 @@ public static class GameApp
                     return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
                 }
                 RaylibWindow.SyncScreen(host);
+                Application.SetPaused(RaylibWindow.isMinimized);
                 double now = clock.now;
                 // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
                 float dt = frame == 0 ? 1f / 60f : (float)(now - last);

@@ -125,6 +125,9 @@ public static partial class RaylibWindow
         SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    /// <summary>True while the window is minimised: the application is in the background.</summary>
+    public static bool isMinimized => isOpen && IsWindowMinimized();
+
     /// <summary>Frames per second raylib's own limiter holds (for screens that run their own loop); 0 runs unthrottled.</summary>
     public static void SetFrameRate(int fps) { if (isOpen) SetTargetFPS(Math.Max(0, fps)); }
 
