@@ -112,6 +112,7 @@ public static partial class GamePanels
         gamePanel.damageImage = damageImage;
         var restart = Node(top.transform, "RestartButton", new Vector2(1f, 0.5f), new Vector2(-40f, -4f), new Vector2(200f, 104f));
         BigButton(restart, "重来", UiPalette.Sky, UiPalette.SkyDeep, gamePanel.RestartGame, 52);
+        PauseButton(top.transform);
 
         var boss = Node(root.transform, GamePanel.BossPanelSlotName, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(900f, 150f));
         gamePanel._bossPanel = boss.gameObject;
@@ -144,6 +145,16 @@ public static partial class GamePanels
         var crown = Node(slot.transform, "Crown", new Vector2(0.5f, 0.5f), new Vector2(-360f, 6f), new Vector2(130f, 130f));
         Picture(crown, UiArt.Crown, Color.white);
         slot.gameObject.AddComponent<Implementations.Boss.BossPanel>().progressSlider = slider;
+    }
+
+    /// <summary>A round button with the two bars of a pause sign, left of the restart button; it opens the pause screen.</summary>
+    static void PauseButton(Transform topBar)
+    {
+        var pause = Node(topBar, "PauseButton", new Vector2(1f, 0.5f), new Vector2(-270f, -4f), new Vector2(104f, 104f));
+        BigButton(pause, "", UiPalette.Sky, UiPalette.SkyDeep, static () => EngineObject.FindFirstObjectByType<PauseMenu>()?.Pause(), 52);
+        var face = pause.transform.Find("Face")!;
+        foreach (float x in new[] { -14f, 14f })
+            Box(Node(face, x < 0f ? "BarLeft" : "BarRight", new Vector2(x, 0f), new Vector2(16f, 50f)), Color.white, 5f);
     }
 
     /// <summary>Stars and a ribbon, the won level, the gift or boss slot, the coins and the next-level button.</summary>

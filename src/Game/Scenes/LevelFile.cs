@@ -19,6 +19,11 @@ public sealed class LevelFile
     public IReadOnlyList<LevelPack> Packs { get; init; } = Array.Empty<LevelPack>();
     /// <summary>The boss room the level ends in, or null for a level won by clearing its packs.</summary>
     public LevelBossRoom? Boss { get; init; }
+    public IReadOnlyList<LevelGlassFloor> GlassFloors { get; init; } = Array.Empty<LevelGlassFloor>();
+    public IReadOnlyList<LevelGlassPane> GlassPanes { get; init; } = Array.Empty<LevelGlassPane>();
+    public IReadOnlyList<LevelZone> LookDowns { get; init; } = Array.Empty<LevelZone>();
+    public IReadOnlyList<LevelSwingDoor> SwingDoors { get; init; } = Array.Empty<LevelSwingDoor>();
+    public IReadOnlyList<LevelPedestrian> Pedestrians { get; init; } = Array.Empty<LevelPedestrian>();
 
     /// <summary>Path of a level's file relative to the assets folder.</summary>
     public static string RelativePath(int levelNumber) => $"levels/level{levelNumber:00}.json";
