@@ -163,6 +163,13 @@ public sealed partial class GameManager : Behaviour
         value.Value = 0;
     }
 
+    /// <summary>The stored progress was wiped (the pause screen's reset): set it up as on a first run and play from level 1.</summary>
+    public void OnProgressReset()
+    {
+        InitializeFirstStart();
+        _currentLevel = Saves.CurrentLevel.Value;
+    }
+
     void InitializeFirstStart()
     {
         Saves.SelectedStoreItem.Value = "0";
