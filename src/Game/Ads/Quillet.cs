@@ -23,6 +23,8 @@ public sealed partial class Quillet : Behaviour
 
     static QuilletState S => HostState.Get<QuilletState>();
 
+    Action<bool>? _onPause;
+
     /// <summary>Placement of the last rewarded video request; empty until the first.</summary>
     public static string RewardPlacement { get => S.RewardPlacement; internal set => S.RewardPlacement = value ?? ""; }
     /// <summary>Placement of the last interstitial request; empty until the first.</summary>
@@ -89,6 +91,8 @@ public sealed partial class Quillet : Behaviour
         S.Instance = this;
         DontDestroyOnLoad(gameObject);
         SubscribeAdReports(SdkServices.adMediation);
+        _onPause = OnApplicationPause;
+        Application.pauseChanged += _onPause;
         TimedSequence.Start(this, BannerReportCycle);
     }
 
@@ -96,6 +100,7 @@ public sealed partial class Quillet : Behaviour
     {
         if (!ReferenceEquals(S.Instance, this)) return;
         UnsubscribeAdReports();
+        if (_onPause != null) Application.pauseChanged -= _onPause;
         S.Instance = null;
     }
 

@@ -33,7 +33,7 @@ public static partial class PlayerPrefab
         float mid = 0.11f + BladeLength / 2;
         // The skin's whole model (grip to tip) in one vertex-coloured mesh; the handler swaps it.
         var model = new GameObject("Model", t) { layer = GameLayers.Weapon };
-        model.AddComponent<MeshFilter>().sharedMesh = WeaponSkinMeshes.Build("sword");
+        model.AddComponent<MeshFilter>().sharedMesh = SkinLibrary.SharedModel("sword");
         var modelRenderer = model.AddComponent<MeshRenderer>();
         modelRenderer.sharedMaterial = new Material { name = "Hard Skin" };
         modelRenderer.shadowCastingMode = ShadowCastingMode.Off;
@@ -112,7 +112,7 @@ public static partial class PlayerPrefab
         skin.sharedMaterial = new Material { name = "Rubber Skin" };
         skin.bindBones = rest;
         skin.bones = bones;
-        skin.sharedMesh = WeaponSkinMeshes.Build("pool_noodle");
+        skin.sharedMesh = SkinLibrary.SharedModel("pool_noodle");
         var marker = go.AddComponent<RubberWeapon>();
         marker._chain = puppet.gameObject;
         return t;

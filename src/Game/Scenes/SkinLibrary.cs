@@ -38,11 +38,25 @@ public sealed class SkinLibrary : IWeaponSkinSource
 
     public Mesh? GetMesh(Implementations.Weapon.Weapon weapon)
     {
-        if (_meshes.TryGetValue(weapon.Mesh, out var mesh)) return mesh;
-        mesh = WeaponSkinMeshes.Build(weapon.Mesh);
+        var mesh = Model(weapon.Mesh);
         if (mesh == null) Log.Warning($"{weapon}: no model is named \"{weapon.Mesh}\"; the weapon keeps its current model.");
-        _meshes[weapon.Mesh] = mesh;
         return mesh;
+    }
+
+    /// <summary>The model <paramref name="name"/>, built once per host.</summary>
+    public Mesh? Model(string name)
+    {
+        if (_meshes.TryGetValue(name, out var mesh)) return mesh;
+        mesh = WeaponSkinMeshes.Build(name);
+        _meshes[name] = mesh;
+        return mesh;
+    }
+
+    /// <summary>The current host's model <paramref name="name"/> (installing the library if needed).</summary>
+    public static Mesh? SharedModel(string name)
+    {
+        Install();
+        return WeaponSkins.Source is SkinLibrary library ? library.Model(name) : WeaponSkinMeshes.Build(name);
     }
 
     public Material? GetMaterial(Implementations.Weapon.Weapon weapon)

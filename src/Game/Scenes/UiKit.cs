@@ -12,58 +12,20 @@ namespace Game.Scenes;
 internal static class UiKit
 {
     /// <summary>A root canvas that scales the 1080×1920 portrait reference to the window.</summary>
-    public static Canvas RootCanvas(GameObject go, int sortingOrder)
-    {
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0.5f;
-        return canvas;
-    }
+    public static Canvas RootCanvas(GameObject go, int sortingOrder) => UiBuild.RootCanvas(go, sortingOrder);
 
     /// <summary>A child rectangle with its anchors, pivot and placement at <paramref name="anchor"/>.</summary>
     public static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+        => UiBuild.Node(parent, name, anchor, position, size);
 
     /// <summary>A child rectangle centred in its parent.</summary>
     public static RectTransform Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rt = Node(parent, name, new Vector2(0.5f), position, size);
-        return rt;
-    }
+        => UiBuild.Node(parent, name, new Vector2(0.5f), position, size);
 
     /// <summary>A child rectangle over the whole parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
-    {
-        var go = new GameObject(name, parent);
-        var rt = go.AddComponent<RectTransform>();
-        rt.FillParent();
-        if (inset != 0f)
-        {
-            rt.offsetMin = new Vector2(inset, inset);
-            rt.offsetMax = new Vector2(-inset, -inset);
-        }
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f) => UiBuild.Fill(parent, name, inset);
 
-    public static Image Box(RectTransform rt, Color color, float radius = 0f, bool raycast = false)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.raycastTarget = raycast;
-        return image;
-    }
+    public static Image Box(RectTransform rt, Color color, float radius = 0f, bool raycast = false) => UiBuild.Box(rt, color, radius, raycast);
 
     public static Image Picture(RectTransform rt, Sprite sprite, Color? tint = null)
     {
@@ -76,16 +38,7 @@ internal static class UiKit
     }
 
     public static Text Label(RectTransform rt, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = rt.gameObject.AddComponent<Text>();
-        text.text = value;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.raycastTarget = false;
-        return text;
-    }
+        => UiBuild.Label(rt, value, size, color, alignment);
 
     /// <summary>A rounded box with a centred label on a child (an object draws one graphic only).</summary>
     public static Text Tag(RectTransform rt, Color color, float radius, string value, int size, Color textColor)
@@ -143,6 +96,13 @@ internal static class UiKit
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        // Lit up and a little larger under the pointer, darker and pushed in while pressed.
+        var colors = button.colors;
+        colors.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        colors.pressedColor = new Color(0.84f, 0.84f, 0.84f);
+        button.colors = colors;
+        button.hoverScale = 1.04f;
+        button.pressedScale = 0.94f;
         button.onClick.AddListener(onClick);
         return button;
     }

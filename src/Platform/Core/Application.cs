@@ -17,6 +17,25 @@ public static class Application
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
     public static bool isDevelopmentBuild => S.isDevelopmentBuild;
     public static bool isHeadless => S.isHeadless;
+    /// <summary>False after the window lost the keyboard focus, until it gets it back. A window that never reported focus counts as focused.</summary>
+    public static bool isFocused => S.isFocused;
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) the focus, at the start of a frame.</summary>
+    public static event Action<bool>? focusChanged { add => S.focusChanged += value; remove => S.focusChanged -= value; }
+
+    /// <summary>True while the application is in the background (its window minimised).</summary>
+    public static bool isPaused => S.isPaused;
+
+    /// <summary>Raised on the main thread when the application goes to the background (true) or comes back (false).</summary>
+    public static event Action<bool>? pauseChanged { add => S.pauseChanged += value; remove => S.pauseChanged -= value; }
+
+    /// <summary>Called by the main loop when the window is minimised or restored; raises <see cref="pauseChanged"/> on a change.</summary>
+    public static void SetPaused(bool paused)
+    {
+        var s = S;
+        if (s.isPaused == paused) return;
+        s.isPaused = paused;
+        s.pauseChanged?.Invoke(paused);
+    }
 
     /// <summary>Asks the main loop to end after the current frame (settings are flushed on the way out).</summary>
     public static void Quit(int exitCode = 0) { S.quitRequested = true; S.exitCode = exitCode; }
@@ -94,6 +113,18 @@ public sealed class ApplicationState
     public bool isDevelopmentBuild;
     public bool isHeadless = true;
     public bool quitRequested;
+    public bool isFocused = true;
+    public event Action<bool>? focusChanged;
+
+    /// <summary>Records a focus report of the window; raises <see cref="Application.focusChanged"/> only on a change.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
     public int exitCode;
+    public bool isPaused;
+    public Action<bool>? pauseChanged;
     public Func<string, bool> urlOpener = Application.OpenWithSystemBrowser;
 }

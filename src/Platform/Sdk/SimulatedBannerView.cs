@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.UI;
 using Color = Platform.Core.Color;
 using static Platform.Sdk.SimulatedAdWidgets;
+using static Platform.UI.UiBuild;
 
 namespace Platform.Sdk;
 

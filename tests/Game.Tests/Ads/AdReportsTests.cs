@@ -114,4 +114,23 @@ public sealed class AdReportsTests
         Assert.Single(SdkServices.journal.EventsNamed("activate_app"));
         Assert.True(quality.consent);
     }
+
+    [Fact]
+    public void In_the_background_the_video_stops_counting_and_the_network_is_told()
+    {
+        using var rig = new AdRig(withFacade: true);
+        rig.UntilOrFail(() => rig.Adapter.IsRewardedVideoAvailable(), "a rewarded video");
+        rig.Adapter.ShowRewardedVideo(null, "gift_get");
+        rig.Seconds(0.5f);
+        var ad = rig.Network.currentAd!;
+
+        Application.SetPaused(true);
+        Assert.True(rig.Network.isPaused);
+        rig.Seconds(3f);
+        Assert.False(ad.finished);
+        Application.SetPaused(false);
+        rig.Seconds(0.6f);
+        Assert.True(ad.finished);
+        Assert.Equal(new[] { "pause", "resume" }, SdkServices.journal.events.Where(e => e.name is "pause" or "resume").Select(e => e.name));
+    }
 }
