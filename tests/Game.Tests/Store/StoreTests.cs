@@ -49,11 +49,13 @@ public sealed class StoreTests
     static float GamePanelsPageWidth => Game.Scenes.GamePanels.StorePageSize.X;
 
     [Theory]
-    [InlineData(40f, 0)]
-    [InlineData(60f, 1)]
-    [InlineData(1040f, 1)]
-    [InlineData(1080f, 2)]
-    public void A_slow_drag_changes_page_by_how_far_the_content_moved(float units, int pages)
+    [InlineData(40f, 2f, 0)]
+    [InlineData(60f, 2f, 1)]
+    [InlineData(1040f, 2f, 1)]
+    [InlineData(1080f, 2f, 2)]
+    // A flick: far too short to change page by distance, but faster than a pixel a millisecond.
+    [InlineData(30f, 40f, 1)]
+    public void A_drag_changes_page_by_how_far_the_content_moved_or_by_a_fast_flick(float units, float pixelsPerFrame, int pages)
     {
         using var run = OpenStore();
         var snap = EngineObject.FindFirstObjectByType<StoreScrollSnap>()!;
@@ -65,11 +67,11 @@ public sealed class StoreTests
         run.Tick();
         // The content only follows once the finger has passed the drag threshold.
         float pixels = units * scale + run.Host.GetSystem<UiSystem>().dragThreshold;
-        // Slow: a few pixels a frame, well under one pixel per millisecond.
-        int steps = (int)MathF.Ceiling(pixels / 2f) + 5;
+        // Slow is 2 pixels a frame (0.12 px/ms at 60 frames a second), a flick 40 (2.4 px/ms).
+        int steps = (int)MathF.Ceiling(pixels / pixelsPerFrame) + 5;
         for (int i = 1; i <= steps; i++)
         {
-            run.Input.MoveTo(from - new Vector2(MathF.Min(pixels, i * 2f), 0f));
+            run.Input.MoveTo(from - new Vector2(MathF.Min(pixels, i * pixelsPerFrame), 0f));
             run.Tick();
         }
         run.Input.PointerUp();
@@ -141,6 +143,52 @@ public sealed class StoreTests
         Assert.Equal(750, buy.price);
         Assert.False(buy.GetComponent<Button>()!.interactable);
         Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_prize_on_another_page_brings_that_page_into_view()
+    {
+        using var run = OpenStore(coins: 500);
+        var store = Controller();
+        var snap = EngineObject.FindFirstObjectByType<StoreScrollSnap>()!;
+        // Only "8" (second page) can be won; "1" keeps the buy button on the first page but is the saved gift.
+        Saves.GiftIndex.Value = "1";
+        foreach (var card in store.StoreItems) Saves.StoreItem(card.Settings!).IsLocked = card.Settings!.Id is "1" or "8";
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        buy.UpdateInfo();
+
+        run.Tap(run.Button("BuyButton"));
+        run.UntilOrFail(() => !buy.IsRolling, "the roulette", 300);
+        run.Tick(30);
+        Assert.Equal("8", Saves.SelectedStoreItem.Value);
+        Assert.Equal(1, snap.CurrentIndex);
+        Assert.Equal(-GamePanelsPageWidth, store._content!.anchoredPosition.X, 2);
+        var prize = (StoreCard)store.StoreItems.Single(c => c.Settings!.Id == "8");
+        Assert.True(prize._unlockEffect!.activeSelf);
+        Assert.True(prize._itemSelect!.activeSelf);
+        Assert.True(Saves.StoreItem(store.StoreItems.Single(c => c.Settings!.Id == "1").Settings!).IsLocked);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_debug_unlock_opens_every_skin_whether_the_store_is_showing_or_not()
+    {
+        using var run = OpenStore();
+        var store = Controller();
+        var card = (StoreCard)store.StoreItems.Single(c => c.Settings!.Id == "3");
+        Assert.True(card._itemLocked!.activeSelf);
+        Implementations.Managers.GameManager.Instance!.DebugOpenStore();
+        Assert.All(store.StoreItems, c => Assert.False(c.IsLocked()));
+        Assert.False(card._itemLocked.activeSelf);
+        Assert.True(card._unlockEffect!.activeSelf);
+
+        // Closed, the store has no cards: the stored locks are what opens.
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        foreach (var page in Implementations.Data.GameData.Current.StorePageSettings.StorePages)
+            foreach (var item in page.Items) Saves.StoreItem(item).IsLocked = true;
+        Implementations.Managers.GameManager.Instance!.DebugOpenStore();
+        Assert.All(Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items), i => Assert.False(Saves.StoreItem(i).IsLocked));
     }
 
     [Fact]
