@@ -13,6 +13,8 @@ public static class CommandLine
           --headless          run without a window (no graphics)
           --frames N          run N frames, then exit (headless frames are 1/60 s each)
           --screenshot FILE   save a PNG of the window after the first frames (or at --frames N), then exit
+          --screenshot-on WHEN  with --screenshot: at a moment of play instead: kill (a ragdoll in
+                              flight after the first kill), win or lose (the result screen)
           --scene NAME        start in the named scene instead of the game (demo, sandbox)
           --level N           start at level N
           --dev               development build: debug overlays and logs
@@ -69,6 +71,7 @@ public static class CommandLine
                     "--report" => Flag(ref o.Report),
                     "--data-dir" => Text(ref o.DataDirectory),
                     "--screenshot" => Text(ref o.ScreenshotPath),
+                    "--screenshot-on" => Text(ref o.ScreenshotOn),
                     "--scene" => Text(ref o.SceneName),
                     "--frames" => Number(ref o.Frames, 1),
                     "--level" => Number(ref o.Level, 0),
@@ -82,6 +85,9 @@ public static class CommandLine
                 if (!ok) return false;
             }
             if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (o.ScreenshotOn != null && o.ScreenshotPath == null) return Fail("--screenshot-on needs --screenshot FILE");
+            if (o.ScreenshotOn != null && !ScreenshotMoment.IsKnown(o.ScreenshotOn))
+                return Fail($"--screenshot-on '{o.ScreenshotOn}': expected one of {string.Join(", ", ScreenshotMoment.Names)}");
             if (o.Levels != null && !o.Autoplay) return Fail("--levels only works with --autoplay");
             return true;
         }

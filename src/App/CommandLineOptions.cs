@@ -9,6 +9,8 @@ public sealed class CommandLineOptions
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames;
     public string? ScreenshotPath;
+    /// <summary>With <see cref="ScreenshotPath"/>: take the picture at a moment of play ("kill", "win", "lose") instead of a frame number.</summary>
+    public string? ScreenshotOn;
     public string? SceneName;
     public int? Level;
     public bool Development;

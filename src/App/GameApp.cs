@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
+using Platform.UI;
 
 namespace App;
 
@@ -138,6 +140,13 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
+    /// <summary>Seconds since the operating system started this process (the runtime's own start-up included).</summary>
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
@@ -148,41 +157,63 @@ public static class GameApp
         bool? shotOk = null;
         window.ScreenshotSaved += (_, ok) => shotOk = ok;
         host.Input = new RaylibInput();
-        Start(host, options);
-        var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
-
-        // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
-        // for a frame that ran long, which leaves the mean short of the rate.
-        var clock = new FrameClock { targetFps = fps };
-        double last = clock.now;
-        int frame = 0;
-        while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
+        // Sound only where a device opens; otherwise one log line and a silent game.
+        var audio = host.GetSystem<AudioSystem>();
+        audio.output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
+        try
         {
-            if (host.DataError is { } error)
+            Start(host, options);
+            var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
+            var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
+
+            // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+            // for a frame that ran long, which leaves the mean short of the rate.
+            var clock = new FrameClock { targetFps = fps };
+            double last = clock.now;
+            int frame = 0;
+            bool levelShown = false;
+            while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
-                // The error screen runs its own loop without our frame clock.
-                RaylibWindow.SetFrameRate(60);
-                bool shot = DataErrorScreen.Run(error, Application.assetsPath, options.ScreenshotPath, static () => _interrupted);
-                return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
+                if (host.DataError is { } error)
+                {
+                    // The error screen runs its own loop without our frame clock.
+                    RaylibWindow.SetFrameRate(60);
+                    bool shot = DataErrorScreen.Run(error, Application.assetsPath, options.ScreenshotPath, static () => _interrupted);
+                    return options.ScreenshotPath != null && !shot ? ExitFailure : host.AppState.exitCode;
+                }
+                RaylibWindow.SyncScreen(host);
+                Application.SetPaused(RaylibWindow.isMinimized);
+                double now = clock.now;
+                // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
+                float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+                last = now;
+                host.Tick(dt);
+                frame++;
+                afterFrame?.Invoke(host);
+                RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
+                if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
+                {
+                    levelShown = true;
+                    // The level is the first screen that answers the player; bench startup reads this line.
+                    host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
+                }
+
+                if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }
+                else if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
+                if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
+                if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
+                if (bot is { Finished: true }) break;
+
+                window.ApplyAntialiasing();
+                clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+                clock.WaitForNextFrame();
             }
-            RaylibWindow.SyncScreen(host);
-            Application.SetPaused(RaylibWindow.isMinimized);
-            double now = clock.now;
-            // The host caps a long frame (Time.maximumDeltaTime); the real length goes in unchanged.
-            float dt = frame == 0 ? 1f / 60f : (float)(now - last);
-            last = now;
-            host.Tick(dt);
-            frame++;
-            afterFrame?.Invoke(host);
-
-            if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);
-            if (shotOk != null) return shotOk.Value ? ExitOk : ExitFailure;
-            if (options.Frames is int n && frame >= n && options.ScreenshotPath == null) break;
-            if (bot is { Finished: true }) break;
-
-            window.ApplyAntialiasing();
-            clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-            clock.WaitForNextFrame();
+        }
+        finally
+        {
+            // The sound device closes with the host's systems; close it now, before the window goes.
+            audio.output?.Dispose();
+            audio.output = null;
         }
         return host.AppState.exitCode;
     }

@@ -81,4 +81,31 @@ public static class Saves
         _ = Registry;
         return new StoreItemPrefs(value);
     }
+
+    /// <summary>
+    /// Wipes the player's progress as on a new installation (coins, levels won, skins bought and
+    /// equipped, gifts, boss order, ad counters, the store's own keys) but keeps what the player chose
+    /// or agreed to: the sound and vibration settings, the privacy consent, the application version and
+    /// the enemy look from remote configuration. Every wrapper takes its fresh value at once and raises
+    /// <c>OnChanged</c> if that value differs, so counters on screen follow.
+    /// </summary>
+    public static void ResetProgress()
+    {
+        var r = Registry;
+        var store = GameHost.Current.Prefs;
+        int sound = r.SoundSetting.Value, vibration = r.VibrationSetting.Value, privacy = r.PrivacyPolicy.Value;
+        bool consented = store.HasKey(GDPR_KEY);
+        int gdpr = consented ? store.GetInt(GDPR_KEY) : 0;
+        string version = r.ApplicationVersion.Value, view = r.GameView.Value;
+
+        store.DeleteAll();
+        store.SetInt(SoundSettingKey, sound);
+        store.SetInt(VibrationSettingKey, vibration);
+        if (privacy != 0) store.SetInt(PrivacyPolicyKey, privacy);
+        if (consented) store.SetInt(GDPR_KEY, gdpr);
+        if (version.Length > 0) store.SetString(ApplicationVersionKey, version);
+        if (view.Length > 0) store.SetString(GAME_VIEW, view);
+        store.Flush();
+        r.Reload(store);
+    }
 }

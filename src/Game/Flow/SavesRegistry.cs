@@ -24,4 +24,29 @@ internal sealed class SavesRegistry
     public readonly PrefsString GiftIndex = new(Saves.GIFT_INDEX);
     public readonly PrefsInt ForceRewardedAds = new(Saves.FORCE_REWARDED_ADS_KEY, 0);
     public readonly PrefsInt BossMode = new(Saves.BOSS_MODE, 0);
+
+    /// <summary>Brings every cached value in line with <paramref name="store"/> (after a reset), each with its default when the key is gone.</summary>
+    public void Reload(Platform.Storage.IPrefsStore store)
+    {
+        int I(string key, int none) => store.HasKey(key) ? store.GetInt(key) : none;
+        string S(string key) => store.HasKey(key) ? store.GetString(key) : "";
+        PrivacyPolicy.Value = I(Saves.PrivacyPolicyKey, 0);
+        SoundSetting.Value = I(Saves.SoundSettingKey, 1);
+        VibrationSetting.Value = I(Saves.VibrationSettingKey, 1);
+        SoftCurrency.Value = I(Saves.SoftCurrencyKey, 0);
+        HardCurrency.Value = I(Saves.HardCurrencyKey, 0);
+        LevelComplete.Value = I(Saves.LevelCompleteKey, 0);
+        ChestKeys.Value = I(Saves.ChestKey, 0);
+        ChestPremiumItemOpened.Value = I(Saves.ChestPremiumItemOpenedKeys, 0);
+        ApplicationVersion.Value = S(Saves.ApplicationVersionKey);
+        RewardVideoCount.Value = I(Saves.RewardVideoCountKey, 0);
+        InterstitialVideoCount.Value = I(Saves.InterstitialVideoCountKey, 0);
+        SelectedStoreItem.Value = S(Saves.SelectedStoreItemKey);
+        CurrentLevel.Value = I(Saves.CurrentLevelKey, 1);
+        StoreIndex.Value = I(Saves.STORE_INDEX, 0);
+        GameView.Value = S(Saves.GAME_VIEW);
+        GiftIndex.Value = S(Saves.GIFT_INDEX);
+        ForceRewardedAds.Value = I(Saves.FORCE_REWARDED_ADS_KEY, 0);
+        BossMode.Value = I(Saves.BOSS_MODE, 0);
+    }
 }

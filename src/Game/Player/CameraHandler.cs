@@ -89,6 +89,16 @@ public sealed class CameraHandler : Behaviour
         _transform.DOLocalMoveZ(_transform.localPosition.Z + 2f, 1f);
     }
 
+    /// <summary>
+    /// Raises the view to the boss's face for the armed fight: the held weapon rides with the camera,
+    /// and a level blade would pass under the face of a boss this tall.
+    /// </summary>
+    public void LookAtBossFace(Transform face)
+    {
+        _specialPoint = face;
+        _withLimit = false;
+    }
+
     /// <summary>Stops turning and dollies 1 unit back over 0.5 s.</summary>
     public void ScannerMoveBack()
     {
@@ -134,12 +144,15 @@ public sealed class CameraHandler : Behaviour
         if (_mainCamera != null) _mainCamera.nearClipPlane = 0.3f;
     }
 
+    /// <summary>This frame's share of the turn: a long frame turns all the way, never past the target.</summary>
+    static float TurnStep() => Math.Clamp(TurnRate * Time.deltaTime, 0f, 1f);
+
     public void FaceTarget(Vector3 destination)
     {
         var direction = destination - _transform.position;
         if (direction.LengthSquared() < 1e-10f) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnStep());
     }
 
     public void FaceTargetWithLimit(Vector3 destination)
@@ -148,6 +161,6 @@ public sealed class CameraHandler : Behaviour
         direction.Y = MathF.Max(direction.Y, 0f);
         if (direction.LengthSquared() < 1e-10f) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnStep());
     }
 }

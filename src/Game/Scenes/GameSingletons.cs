@@ -1,4 +1,5 @@
 using Implementations.Managers;
+using Implementations.UI;
 using Platform.Core;
 
 namespace Game.Scenes;
@@ -19,6 +20,8 @@ public static class GameSingletons
         if (Missing<EventsAnalytics>(EventsAnalytics.Instance)) CreateEventsAnalytics();
         if (Missing<Modules.UI.UI>(Modules.UI.UI.Instance)) CreateUi();
         if (Missing<HudOverlay>(null)) HudOverlay.Create();
+        if (Missing<GameFeedback>(null)) GameFeedback.Create();
+        if (Missing<PauseMenu>(null)) PauseOverlay.Create();
         if (Application.isDevelopmentBuild && Missing<AdsDebugPanel>(null)) AdsDebugPanel.Create();
     }
 

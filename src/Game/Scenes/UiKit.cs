@@ -96,6 +96,13 @@ internal static class UiKit
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        // Lit up and a little larger under the pointer, darker and pushed in while pressed.
+        var colors = button.colors;
+        colors.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        colors.pressedColor = new Color(0.84f, 0.84f, 0.84f);
+        button.colors = colors;
+        button.hoverScale = 1.04f;
+        button.pressedScale = 0.94f;
         button.onClick.AddListener(onClick);
         return button;
     }

@@ -17,6 +17,10 @@ public static class Application
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
     public static bool isDevelopmentBuild => S.isDevelopmentBuild;
     public static bool isHeadless => S.isHeadless;
+    /// <summary>False after the window lost the keyboard focus, until it gets it back. A window that never reported focus counts as focused.</summary>
+    public static bool isFocused => S.isFocused;
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) the focus, at the start of a frame.</summary>
+    public static event Action<bool>? focusChanged { add => S.focusChanged += value; remove => S.focusChanged -= value; }
 
     /// <summary>True while the application is in the background (its window minimised).</summary>
     public static bool isPaused => S.isPaused;
@@ -109,6 +113,16 @@ public sealed class ApplicationState
     public bool isDevelopmentBuild;
     public bool isHeadless = true;
     public bool quitRequested;
+    public bool isFocused = true;
+    public event Action<bool>? focusChanged;
+
+    /// <summary>Records a focus report of the window; raises <see cref="Application.focusChanged"/> only on a change.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
     public int exitCode;
     public bool isPaused;
     public Action<bool>? pauseChanged;

@@ -15,19 +15,25 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>Drawn scale while pressed (1 turns the feedback off).</summary>
     public float pressedScale { get; set; } = 0.95f;
 
-    /// <summary>The drawn scale now, easing toward <see cref="pressedScale"/> while pressed and back to 1.</summary>
+    /// <summary>Drawn scale while the pointer hovers without pressing (1 turns the feedback off).</summary>
+    public float hoverScale { get; set; } = 1f;
+
+    /// <summary>The drawn scale now, easing toward <see cref="pressedScale"/> while pressed, <see cref="hoverScale"/> while hovered, and back to 1.</summary>
     public float visualScale => _visualScale;
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActive() || !IsInteractable()) return;
+        // Announced first: a listener may load another scene and destroy this button.
+        rectTransform.Ui.NotifyButtonClicked(this);
         onClick.Invoke();
     }
 
     internal override void UpdateVisuals(float unscaledDeltaTime, bool instant)
     {
         base.UpdateVisuals(unscaledDeltaTime, instant);
-        float target = currentSelectionState == SelectionState.Pressed ? pressedScale : 1f;
+        var state = currentSelectionState;
+        float target = state == SelectionState.Pressed ? pressedScale : state == SelectionState.Highlighted ? hoverScale : 1f;
         if (instant) { _visualScale = target; return; }
         // About 60 ms to settle: quick enough to feel immediate, slow enough to be seen.
         float k = 1f - MathF.Exp(-unscaledDeltaTime * 40f);

@@ -7,14 +7,16 @@ namespace Platform.UI;
 /// <summary>Builders for screens made in code: canvases, rectangles, boxes and labels. Sizes are canvas units.</summary>
 public static class UiBuild
 {
-    /// <summary>A root canvas on <paramref name="go"/> that scales a portrait reference of 1080×1920 to the window.</summary>
+    /// <summary>A root canvas on <paramref name="go"/> that fits the whole 1080×1920 portrait reference into the window.</summary>
     public static Canvas RootCanvas(GameObject go, int sortingOrder)
     {
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0.5f;
+        // The whole layout stays on screen in any window: a landscape or maximised window widens the
+        // canvas instead of cutting off its top and bottom.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return canvas;
     }
 

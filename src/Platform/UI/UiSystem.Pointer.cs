@@ -29,6 +29,26 @@ public sealed partial class UiSystem
     /// <summary>The pointer as the UI saw it in the latest frame.</summary>
     public PointerEventData pointer => _pointer;
 
+    /// <summary>Raised when any button is clicked, before its own listeners, on the main thread.</summary>
+    public event Action<Button>? buttonClicked;
+
+    internal void NotifyButtonClicked(Button button) => buttonClicked?.Invoke(button);
+
+    /// <summary>True while the pointer rests on a button that would take a click (the window shows a hand there).</summary>
+    public bool pointerOverButton
+    {
+        get
+        {
+            var over = _pointer.pointerEnter;
+            var target = over is null || over.isDestroyed ? null : GetEventHandler<IPointerClickHandler>(over);
+            if (target is null) return false;
+            var comps = target._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Button b) return b.IsInteractable();
+            return false;
+        }
+    }
+
     /// <summary>See <see cref="IsPointerOverUi"/>.</summary>
     public bool pointerOverUi
     {

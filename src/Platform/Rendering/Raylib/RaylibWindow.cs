@@ -98,13 +98,31 @@ public static partial class RaylibWindow
     /// <summary>True once the user asked to close the window.</summary>
     public static bool closeRequested => isOpen && WindowShouldClose();
 
-    /// <summary>Copies the window size into the host's screen state (call once per frame; cheap).</summary>
+    static bool _everFocused;
+    static bool _handCursor;
+
+    /// <summary>
+    /// Copies the window size into the host's screen state and reports focus changes (call once per
+    /// frame; cheap). Focus counts only once the window has had it: under a bare virtual display
+    /// without a window manager it never does, and the game must not think it was left.
+    /// </summary>
     public static void SyncScreen(GameHost host)
     {
         if (!isOpen) return;
         var s = host.ScreenState;
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (w > 0 && h > 0 && (s.width != w || s.height != h)) { s.width = w; s.height = h; }
+        bool focused = IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused) host.AppState.ReportFocus(focused);
+    }
+
+    /// <summary>Shows the pointing hand over something clickable, the arrow elsewhere; only calls raylib on a change.</summary>
+    public static void ShowHandCursor(bool hand)
+    {
+        if (!isOpen || hand == _handCursor) return;
+        _handCursor = hand;
+        SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>True while the window is minimised: the application is in the background.</summary>
