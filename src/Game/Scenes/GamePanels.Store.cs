@@ -199,12 +199,12 @@ public static partial class GamePanels
         videoButton._storeItemComponent = card;
         card._videoButton = videoButton;
 
-        // Behind the card: rays turning round it and a gold shine that pulses past its edge.
+        // Behind the card: rays turning round it and a white shine pulsing past its edge (the roulette's highlight is the gold frame).
         var effect = Fill(go.transform, "UnlockEffect");
         var rays = Node(effect.transform, "Rays", Vector2.Zero, new Vector2(600f, 600f));
         Picture(rays, UiArt.Rays, UiPalette.Sun);
         var shine = Fill(effect.transform, "Shine", -6f);
-        Box(shine, UiPalette.Sun.WithAlpha(0.85f), 50f);
+        Box(shine, Color.white.WithAlpha(0.8f), 50f);
         var lights = effect.gameObject.AddComponent<NewSkinLights>();
         lights.lines = rays.transform;
         lights.shine = shine.transform;

@@ -100,5 +100,6 @@ public sealed class CustomOpenStoreItemButton : OpenStoreItemButton
         for (int p = 0; p < pages.Count; p++)
             for (int i = 0; i < pages[p].Items.Count; i++)
                 Saves.StoreItem(pages[p].Items[i]).IsLocked = false;
+        Platform.Core.GameHost.Current.Prefs.Flush();
     }
 }

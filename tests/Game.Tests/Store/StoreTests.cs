@@ -11,9 +11,9 @@ namespace Game.Tests.Store;
 public sealed class StoreTests
 {
     /// <summary>The first level with its start screen up, then the store opened through its button.</summary>
-    static GameRun OpenStore(int coins = 0)
+    static GameRun OpenStore(int coins = 0, Platform.Storage.IPrefsStore? prefs = null)
     {
-        var run = new GameRun().StartGame();
+        var run = new GameRun(prefs: prefs).StartGame();
         run.UntilOrFail(() => run.ActiveIndex == 1 && run.Showing(PanelId.StartPanel), "the first level");
         Saves.SoftCurrency.Value = coins;
         run.Tick(20);
@@ -216,7 +216,8 @@ public sealed class StoreTests
     [Fact]
     public void Three_watched_videos_unlock_a_three_video_item_and_the_count_is_kept()
     {
-        using var run = OpenStore();
+        var prefs = new Game.Tests.Support.RecordingPrefsStore();
+        using var run = OpenStore(prefs: prefs);
         Saves.ForceRewardedAds.Value = 1;
         var store = Controller();
         var card = (StoreCard)store.StoreItems.Single(c => c.Settings!.Id == "7");
@@ -226,9 +227,14 @@ public sealed class StoreTests
         for (int i = 1; i <= 3; i++)
         {
             Assert.True(card.IsLocked());
+            prefs.Reset();
             video.OnClicked();
             run.Tick();
+            // Each watched video is committed at once, not left for a later save.
+            Assert.Contains("7VideoAdsCount", prefs.Writes);
+            Assert.True(prefs.Flushes > 0, $"video {i} was not flushed");
         }
+        Assert.Contains("7Locked", prefs.Writes);
         Assert.False(card.IsLocked());
         Assert.False(card._itemLockedVideo.activeSelf);
         Assert.True(card._unlockEffect!.activeSelf);
