@@ -163,4 +163,22 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         using var reopened = Open();
         Assert.Equal(0.5f, reopened.GetFloat("volume"));
     }
+    [Fact]
+    public void The_journal_stays_small_however_often_the_game_saves()
+    {
+        // Left to itself the journal grows by a page or more per save up to 4 MB before it is folded back
+        // in; on a nearly full disk that growth alone fills it and the next save fails.
+        using var store = Open();
+        for (int i = 0; i < 300; i++)
+        {
+            store.SetInt("coins", i);
+            store.SetString("gift", new string('g', i % 50));
+            Assert.True(store.FlushAndWait());
+        }
+
+        var wal = new FileInfo(DbPath + "-wal");
+        Assert.True(!wal.Exists || wal.Length <= 64 * 1024, $"the journal is {wal.Length} bytes");
+        using var reader = Open(DbPath);
+        Assert.Equal(299, reader.GetInt("coins"));
+    }
 }
