@@ -134,12 +134,15 @@ public sealed class CameraHandler : Behaviour
         if (_mainCamera != null) _mainCamera.nearClipPlane = 0.3f;
     }
 
+    /// <summary>This frame's share of the turn: a long frame turns all the way, never past the target.</summary>
+    static float TurnStep() => Math.Clamp(TurnRate * Time.deltaTime, 0f, 1f);
+
     public void FaceTarget(Vector3 destination)
     {
         var direction = destination - _transform.position;
         if (direction.LengthSquared() < 1e-10f) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnStep());
     }
 
     public void FaceTargetWithLimit(Vector3 destination)
@@ -148,6 +151,6 @@ public sealed class CameraHandler : Behaviour
         direction.Y = MathF.Max(direction.Y, 0f);
         if (direction.LengthSquared() < 1e-10f) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, TurnStep());
     }
 }

@@ -1,35 +1,25 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Physics;
-using Platform.Rendering;
 
 namespace Implementations.Player;
 
 /// <summary>
 /// A glass floor pane that gives way under the player: the walking rig's contact breaks it and the
-/// rig falls to the floor below.
+/// rig falls to the floor below. The shatter is the <see cref="Glass_Vertical"/> on the same object.
 /// </summary>
 public sealed class PlayerGlassFlor : Behaviour
 {
-    /// <summary>The intact pane; its renderers are hidden when the glass breaks (this object's own when not set).</summary>
-    public GameObject? glass;
-
-    bool _isBroken;
+    Glass_Vertical? _fx;
 
     /// <summary>True once the pane has broken.</summary>
-    public bool IsBroken => _isBroken;
+    public bool IsBroken => _fx != null && _fx.BreakCount > 0;
 
-    /// <summary>Breaks the pane under the player standing at <paramref name="transformPosition"/>: it disappears and stops holding anyone up. Later calls do nothing.</summary>
+    protected override void Awake() => _fx = GetComponent<Glass_Vertical>();
+
+    /// <summary>Breaks the pane under the player standing at <paramref name="transformPosition"/>.</summary>
     public void BreakGlass(Vector3 transformPosition)
     {
-        if (_isBroken) return;
-        _isBroken = true;
-        var pane = glass != null ? glass : gameObject;
-        var renderers = new List<MeshRenderer>();
-        pane.GetComponentsInChildren(renderers, true);
-        for (int i = 0; i < renderers.Count; i++) renderers[i].enabled = false;
-        var colliders = new List<Collider>();
-        GetComponentsInChildren(colliders, true);
-        for (int i = 0; i < colliders.Count; i++) colliders[i].enabled = false;
+        _fx ??= GetComponent<Glass_Vertical>();
+        _fx?.BreakFlor(transformPosition);
     }
 }

@@ -31,7 +31,13 @@ public sealed class PlayerHandler : Behaviour
 
     public void SetParent()
     {
-        if (_cameraHandler != null && _camHandler != null) _cameraHandler.transform.SetParent(_camHandler, true);
+        if (_cameraHandler != null && _camHandler != null)
+        {
+            // The death camera waits where the eyes were when the blow landed.
+            var cam = _cameraHandler.transform;
+            _camHandler.SetPositionAndRotation(cam.position, cam.rotation);
+            cam.SetParent(_camHandler, true);
+        }
         if (_weaponHandler != null) _weaponHandler.gameObject.SetActive(false);
     }
 }

@@ -250,7 +250,7 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
         direction.Y = 0f;
         if (direction == Vector3.Zero) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, FaceTurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, Math.Clamp(FaceTurnRate * Time.deltaTime, 0f, 1f));
     }
 
     /// <summary>Like <see cref="FaceTarget"/>, but tilts up toward a higher point (never down).</summary>
@@ -260,7 +260,7 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
         direction.Y = MathF.Max(direction.Y, 0f);
         if (direction == Vector3.Zero) return;
         var look = MathUtil.LookRotation(direction, Vector3.UnitY);
-        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, FaceTurnRate * Time.deltaTime);
+        _transform.rotation = Quaternion.Slerp(_transform.rotation, look, Math.Clamp(FaceTurnRate * Time.deltaTime, 0f, 1f));
     }
 
     /// <summary>World position of the current target's hips: where the camera stares after the player's death.</summary>

@@ -26,6 +26,8 @@ public static class GameLayers
     public const int Floor = 14;
     /// <summary>Objects thrown by enemies (mugs, staplers, the stress ball).</summary>
     public const int Thrown = 15;
+    /// <summary>The trigger at the player's soles: it touches floors only.</summary>
+    public const int PlayerFeet = 16;
 
     /// <summary>Names the layers and sets the ignore matrix for the current host's physics world.</summary>
     public static void Configure()
@@ -38,6 +40,9 @@ public static class GameLayers
         Physics.SetLayerName(Props, "Props");
         Physics.SetLayerName(Floor, "Floor");
         Physics.SetLayerName(Thrown, "Thrown");
+        Physics.SetLayerName(PlayerFeet, "PlayerFeet");
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Floor) Physics.IgnoreLayerCollision(PlayerFeet, layer);
 
         Physics.IgnoreLayerCollision(Weapon, Player);
         Physics.IgnoreLayerCollision(Weapon, Enemy);

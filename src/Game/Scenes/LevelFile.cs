@@ -17,6 +17,11 @@ public sealed class LevelFile
     public IReadOnlyList<LevelRoom> Rooms { get; init; } = Array.Empty<LevelRoom>();
     public IReadOnlyList<LevelProp> Props { get; init; } = Array.Empty<LevelProp>();
     public IReadOnlyList<LevelPack> Packs { get; init; } = Array.Empty<LevelPack>();
+    public IReadOnlyList<LevelGlassFloor> GlassFloors { get; init; } = Array.Empty<LevelGlassFloor>();
+    public IReadOnlyList<LevelGlassPane> GlassPanes { get; init; } = Array.Empty<LevelGlassPane>();
+    public IReadOnlyList<LevelZone> LookDowns { get; init; } = Array.Empty<LevelZone>();
+    public IReadOnlyList<LevelSwingDoor> SwingDoors { get; init; } = Array.Empty<LevelSwingDoor>();
+    public IReadOnlyList<LevelPedestrian> Pedestrians { get; init; } = Array.Empty<LevelPedestrian>();
 
     /// <summary>Path of a level's file relative to the assets folder.</summary>
     public static string RelativePath(int levelNumber) => $"levels/level{levelNumber:00}.json";

@@ -26,11 +26,17 @@ public static class LevelFileReader
         var props = o.Objects("props", ReadProp, required: false);
         var packs = o.Objects("packs", ReadPack);
         if (packs.Count == 0) throw o.Error("packs", "must list at least one pack: the level is won by clearing them");
+        var glassFloors = o.Objects("glassFloors", ReadGlassFloor, required: false);
+        var glassPanes = o.Objects("glassPanes", ReadGlassPane, required: false);
+        var lookDowns = o.Objects("lookDowns", ReadZone, required: false);
+        var swingDoors = o.Objects("swingDoors", ReadSwingDoor, required: false);
+        var pedestrians = o.Objects("pedestrians", ReadPedestrian, required: false);
 
         var level = new LevelFile
         {
             Name = name, Source = o.File, PlayerPosition = playerPosition, PlayerYaw = playerYaw,
             Rooms = rooms, Props = props, Packs = packs,
+            GlassFloors = glassFloors, GlassPanes = glassPanes, LookDowns = lookDowns, SwingDoors = swingDoors, Pedestrians = pedestrians,
         };
         Check(o, level);
         return level;
@@ -90,6 +96,41 @@ public static class LevelFileReader
         };
     }
 
+    static (Vector2 min, Vector2 max) ReadRectangle(ConfigObject o)
+    {
+        var min = o.Point("min");
+        var max = o.Point("max");
+        if (!(max.X > min.X) || !(max.Y > min.Y)) throw o.Error("max", $"must be above min on both axes (min {min}, max {max})");
+        return (min, max);
+    }
+
+    static LevelGlassFloor ReadGlassFloor(ConfigObject o)
+    {
+        var (min, max) = ReadRectangle(o);
+        return new LevelGlassFloor { Min = min, Max = max, Height = o.RequiredFloat("height") };
+    }
+
+    static LevelGlassPane ReadGlassPane(ConfigObject o) => new()
+    {
+        Position = o.Point("position"), Yaw = o.Float("yaw", 0f), Width = o.Positive("width", 2f), Height = o.Positive("height", 2.2f),
+    };
+
+    static LevelZone ReadZone(ConfigObject o)
+    {
+        var (min, max) = ReadRectangle(o);
+        return new LevelZone { Min = min, Max = max };
+    }
+
+    static LevelSwingDoor ReadSwingDoor(ConfigObject o) => new()
+    {
+        Position = o.Point("position"), Yaw = o.Float("yaw", 0f), Width = o.Positive("width", 1.2f), OpenAngle = o.Float("openAngle", 90f),
+    };
+
+    static LevelPedestrian ReadPedestrian(ConfigObject o) => new()
+    {
+        Position = o.Point("position"), Yaw = o.Float("yaw", 0f), Animated = o.Bool("animated", true), Look = o.Int("look", 0),
+    };
+
     static LevelPack ReadPack(ConfigObject o)
     {
         var enemies = o.Objects("enemies", ReadEnemy);
@@ -128,6 +169,21 @@ public static class LevelFileReader
         }
         for (int i = 0; i < level.Props.Count; i++)
             if (level.RoomAt(level.Props[i].Position) == null) throw o.Error($"props[{i}].position", $"{level.Props[i].Position} is on no room's floor");
+        for (int i = 0; i < level.GlassPanes.Count; i++)
+            if (level.RoomAt(level.GlassPanes[i].Position) == null) throw o.Error($"glassPanes[{i}].position", $"{level.GlassPanes[i].Position} is on no room's floor");
+        for (int i = 0; i < level.SwingDoors.Count; i++)
+            if (level.RoomAt(level.SwingDoors[i].Position) == null) throw o.Error($"swingDoors[{i}].position", $"{level.SwingDoors[i].Position} is on no room's floor");
+        for (int i = 0; i < level.Pedestrians.Count; i++)
+            if (level.RoomAt(level.Pedestrians[i].Position) == null) throw o.Error($"pedestrians[{i}].position", $"{level.Pedestrians[i].Position} is on no room's floor");
+        for (int i = 0; i < level.GlassFloors.Count; i++)
+        {
+            var g = level.GlassFloors[i];
+            var centre = (g.Min + g.Max) * 0.5f;
+            var below = level.RoomAt(centre);
+            // The glass must span a drop: something to fall through to.
+            if (below == null || below.FloorHeight > g.Height - 1.5f)
+                throw o.Error($"glassFloors[{i}].height", $"needs a room at least 1.5 below it under {centre}; {(below == null ? "there is none" : $"room '{below.Name}' has its floor at {below.FloorHeight}")}");
+        }
         for (int p = 0; p < level.Packs.Count; p++)
         {
             var enemies = level.Packs[p].Enemies;

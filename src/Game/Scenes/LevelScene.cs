@@ -50,6 +50,8 @@ public static partial class LevelScene
             surface.obstacles.Add(NavObstacle.Box(PropCatalog.WorldCenter(prop, floor), size, prop.Yaw));
         }
 
+        BuildFeatures(level, mats, surface);
+
         new GameObject("Quality").AddComponent<AdaptiveQualitySettingFPS>();
         LevelClock.Create();
         new GameObject("SlowMotion").AddComponent<EnemySlowMotion>();

@@ -21,7 +21,9 @@ namespace Game.Scenes;
 ///       Arm (PlayerArm) → Sleeve
 ///       HardWeapon (HardWeapon, Rigidbody) → grip, hand, blade (BoxCollider, WeaponDamage), tip trail
 ///       RubberWeapon (RubberWeapon, Rigidbody) → grip, hand, bones; BladeChain (PuppetMaster) → segments (WeaponDamage)
-///   DeathCamera (the camera hangs here after the player's death)
+///   FakeBody (FakeBody) → Body (DeadBody, rig), Puppet: the dummy thrown when the player dies
+///   Feet (trigger on the feet layer: the floor a fall through broken glass lands on)
+/// DeathCamera, beside the rig (the camera hangs here after the player's death)
 /// </remarks>
 public static partial class PlayerPrefab
 {
@@ -95,12 +97,25 @@ public static partial class PlayerPrefab
         var weapon = BuildWeapon(anchor.transform);
         BuildArm(camGo.transform, weapon);
 
-        var deathCamera = new GameObject("DeathCamera", root.transform);
-        deathCamera.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        // Beside the rig, not under it: after a death the camera stays where it was while the rig is left behind.
+        var deathCamera = new GameObject("DeathCamera", parent);
+        deathCamera.transform.position = pivot.transform.position;
+        BuildFakeBody(root.transform);
+        AddFeetTrigger(root.transform);
         handler._cameraHandler = cameraHandler;
         handler._weaponHandler = weapon;
         handler._camHandler = deathCamera.transform;
         return root;
+    }
+
+    /// <summary>A small trigger at the soles that only floors touch, so a fall through broken glass knows when it has landed.</summary>
+    static void AddFeetTrigger(Transform root)
+    {
+        var go = new GameObject("Feet", root) { layer = GameLayers.PlayerFeet };
+        go.transform.localPosition = new Vector3(0f, 0.15f, 0f);
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 0.2f;
     }
 
     static WeaponHandler BuildWeapon(Transform anchor)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Implementations.Weapon;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
@@ -25,7 +26,8 @@ public static partial class PropBuilder
     /// <summary>Builds <paramref name="prop"/> standing at floor height <paramref name="floorY"/>; <paramref name="index"/> varies colours between copies.</summary>
     public static GameObject Build(LevelProp prop, float floorY, LevelMaterials mats, int index)
     {
-        bool loose = prop.Kind == PropKind.LooseBox;
+        if (IsBreakable(prop.Kind)) return Breakable(prop, floorY, mats, index);
+        bool loose = PropCatalog.IsLoose(prop.Kind);
         var root = new GameObject(prop.Kind.ToString()) { isStatic = !loose, layer = GameLayers.Props };
         root.transform.SetPositionAndRotation(new Vector3(prop.Position.X, floorY, prop.Position.Y), MathUtil.Euler(0f, prop.Yaw, 0f));
         var t = root.transform;
@@ -39,6 +41,7 @@ public static partial class PropBuilder
             case PropKind.WaterCooler: WaterCooler(t, mats); break;
             case PropKind.Boxes: Boxes(t, mats, prop.Color); break;
             case PropKind.LooseBox: Box(t, mats, prop.Color, Vector3.Zero, 0f); break;
+            case PropKind.LooseChair: Chair(t, mats, prop.Color ?? ChairColors[index % ChairColors.Length], Vector3.Zero, 0f); break;
             case PropKind.Printer: Printer(t, mats); break;
             case PropKind.Whiteboard: Whiteboard(t, mats); break;
             case PropKind.Sofa: Sofa(t, mats, prop.Color); break;
@@ -54,8 +57,14 @@ public static partial class PropBuilder
         if (loose)
         {
             var body = root.AddComponent<Rigidbody>();
-            body.mass = 2f;
+            body.mass = prop.Kind == PropKind.LooseChair ? 6f : 2f;
             body.angularDrag = 0.5f;
+            root.AddComponent<StaffFlying>();
+            // A little larger than the prop: the walking player shoves it before bumping into it.
+            var reach = root.AddComponent<BoxCollider>();
+            reach.isTrigger = true;
+            reach.center = center;
+            reach.size = size + new Vector3(0.5f, 0f, 0.5f);
         }
         return root;
     }

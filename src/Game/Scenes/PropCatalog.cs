@@ -9,7 +9,10 @@ public static class PropCatalog
     public const float DefaultPartitionLength = 2f, DefaultTableLength = 3f;
 
     /// <summary>Whether agents walk around the prop (loose boxes are pushed about instead).</summary>
-    public static bool IsObstacle(PropKind kind) => kind != PropKind.LooseBox;
+    public static bool IsObstacle(PropKind kind) => kind is not (PropKind.LooseBox or PropKind.LooseChair or PropKind.Vase or PropKind.CoinJar);
+
+    /// <summary>Whether physics moves the prop when it is struck or pushed.</summary>
+    public static bool IsLoose(PropKind kind) => kind is PropKind.LooseBox or PropKind.LooseChair;
 
     /// <summary>The prop's solid box in its own frame: centre above its floor point, and full size.</summary>
     public static (Vector3 center, Vector3 size) Footprint(PropKind kind, float length)
@@ -29,6 +32,10 @@ public static class PropCatalog
             PropKind.Sofa => (new Vector3(0f, 0.42f, 0f), new Vector3(2.0f, 0.85f, 0.9f)),
             PropKind.MeetingTable => (new Vector3(0f, 0.5f, 0f), new Vector3(Len(length, DefaultTableLength) + 0.7f, 1.0f, 2.4f)),
             PropKind.Bookshelf => (new Vector3(0f, 1.0f, 0f), new Vector3(1.2f, 2.0f, 0.4f)),
+            PropKind.LooseChair => (new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1.0f, 0.55f)),
+            PropKind.Vase => (new Vector3(0f, 0.38f, 0f), new Vector3(0.44f, 0.78f, 0.44f)),
+            PropKind.Monitor => (new Vector3(0f, 0.46f, 0f), new Vector3(0.8f, 0.92f, 0.5f)),
+            PropKind.CoinJar => (new Vector3(0f, 0.22f, 0f), new Vector3(0.34f, 0.46f, 0.34f)),
             PropKind.Partition => (new Vector3(0f, 0.65f, 0f), new Vector3(Len(length, DefaultPartitionLength), 1.3f, 0.08f)),
             _ => (new Vector3(0f, 0.5f, 0f), Vector3.One),
         };

@@ -21,4 +21,12 @@ public enum PropKind
     Bookshelf,
     /// <summary>A low cubicle divider; its length comes from the prop's size.</summary>
     Partition,
+    /// <summary>A desk chair on castors that the weapon and the walking player knock about.</summary>
+    LooseChair,
+    /// <summary>A tall vase that bursts into pieces when struck.</summary>
+    Vase,
+    /// <summary>A monitor on a side table; the monitor bursts into pieces when struck.</summary>
+    Monitor,
+    /// <summary>A jar of coins: it bursts when struck and its coins fly into the coin counter.</summary>
+    CoinJar,
 }

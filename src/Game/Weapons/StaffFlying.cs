@@ -7,15 +7,21 @@ namespace Implementations.Weapon;
 
 /// <summary>
 /// A loose office object the weapon knocks about: pushed sideways by the swipe, up, and away from
-/// the weapon along the player's facing. It takes one weapon hit per second.
+/// the weapon along the player's facing. It takes one weapon hit per second. The walking player
+/// shoves it aside, and flying into a vase or a monitor bursts it.
 /// </summary>
-public sealed class StaffFlying : Behaviour
+public sealed class StaffFlying : Behaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
+    /// <summary>Impulse per unit of swing on a phone and on a desktop.</summary>
+    public const float MobileImpulseForce = 0.1f, DesktopImpulseForce = 0.35f;
+    /// <summary>Strength of the walking player's shove, impulse units.</summary>
+    const float PlayerPush = 20f;
+
     /// <summary>Seconds after a hit before the object answers the weapon again.</summary>
     const float ReArmTime = 1f;
 
-    /// <summary>Impulse per unit of swing.</summary>
-    public float _impulseForce = 0.35f;
+    /// <summary>Impulse per unit of swing; set for the platform when the object is created.</summary>
+    public float _impulseForce = 0.06f;
     /// <summary>Cap on the swing that pushes the object.</summary>
     public float _maxDeltaMagValue = 300f;
 
@@ -30,6 +36,33 @@ public sealed class StaffFlying : Behaviour
     {
         _body = GetComponent<Rigidbody>();
         _activeNextHit = ActiveNextHit;
+        _impulseForce = IsMobile ? MobileImpulseForce : DesktopImpulseForce;
+    }
+
+    static bool IsMobile => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+
+    /// <summary>The walking player shoves the object out of the way, mostly sideways, hardly up.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (_body == null || !other.gameObject.TryGetComponent<Implementations.Player.PlayerComponent>(out var player)) return;
+        var d = MathUtil.SafeNormalize(transform.position - player!.transform.position);
+        d.Y = Math.Clamp(d.Y, 0f, 0.1f);
+        _body.AddForce(d * PlayerPush, ForceMode.Impulse);
+    }
+
+    /// <summary>A flying object that hits a vase or a monitor bursts it.</summary>
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (collision.collider.gameObject.TryGetComponent<ExplosedStaff>(out var vase)) vase!.PlayExplode();
+    }
+
+    /// <summary>Lets the two layers pass through each other for 0.2 s of game time, then restores them.</summary>
+    public async Task IgnoreLayer(int own, int target)
+    {
+        bool was = Physics.GetIgnoreLayerCollision(own, target);
+        Physics.IgnoreLayerCollision(own, target, true);
+        await Wait.Seconds(0.2f);
+        Physics.IgnoreLayerCollision(own, target, was);
     }
 
     /// <summary>

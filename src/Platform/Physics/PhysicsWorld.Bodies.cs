@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
         b.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = rb.useGravity;
         b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
-        b.AllowedMotion = LinearMotion(rb.constraints);
+        b.AllowedMotion = AllowedMotion(rb);
         b.BeginCollide += _onBeginCollide;
         b.EndCollide += _onEndCollide;
         rb._body = b;
@@ -57,6 +57,12 @@ public sealed partial class PhysicsWorld
         _triggerListDirty = true;
     }
 
+    /// <summary>
+    /// The axes the solver may move the body along. Constraints hold a simulated body only: a kinematic
+    /// body goes wherever its transform is moved, frozen axes or not (the sweep moves it by velocity).
+    /// </summary>
+    static MotionAxes AllowedMotion(Rigidbody rb) => rb.isKinematic ? MotionAxes.All : LinearMotion(rb.constraints);
+
     internal static MotionAxes LinearMotion(RigidbodyConstraints c)
     {
         var m = MotionAxes.All;
@@ -73,6 +79,7 @@ public sealed partial class PhysicsWorld
         var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (b.MotionType == type) return;
         b.MotionType = type;
+        b.AllowedMotion = AllowedMotion(rb);
         // The solver drops contacts between two bodies that no longer move on their own, without an end event.
         ForgetReleasedPairs();
         // A body let go by its transform starts from rest, like one that was never swept.
@@ -90,7 +97,7 @@ public sealed partial class PhysicsWorld
         var b = rb._body;
         if (b != null)
         {
-            b.AllowedMotion = LinearMotion(rb.constraints);
+            b.AllowedMotion = AllowedMotion(rb);
             MarkBodyDirty(rb);
         }
     }

@@ -27,15 +27,19 @@ public sealed class FloorContactTests
         var player = level.Player;
         var body = player.GetComponent<Rigidbody>()!;
         var glass = Zone("Glass", player.transform.position);
-        glass.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(PrimitiveType.Cube);
-        var pane = glass.AddComponent<MeshRenderer>();
+        var paneGo = new GameObject("Pane", glass.transform);
+        paneGo.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(PrimitiveType.Cube);
+        var fx = glass.AddComponent<Glass_Vertical>();
+        fx.isFlor = true;
+        fx.glass = paneGo;
         var flor = glass.AddComponent<PlayerGlassFlor>();
+        level.Tick();
 
         player.OnTriggerEnter(glass.GetComponent<Collider>()!);
         Assert.True(player.IsFlyDown);
         Assert.False(player.Agent!.enabled);
         Assert.True(flor.IsBroken);
-        Assert.False(pane.enabled);
+        Assert.False(paneGo.activeSelf);
         Assert.False(glass.GetComponent<Collider>()!.enabled);
         Assert.True(body.isKinematic, "the drop waits a moment for the glass to go");
 

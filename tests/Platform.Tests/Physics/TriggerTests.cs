@@ -16,6 +16,27 @@ public class TriggerTests
         return box;
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints.None)]
+    [InlineData(RigidbodyConstraints.FreezeAll)]
+    public void A_kinematic_body_moved_by_its_transform_enters_a_trigger_as_it_reaches_it_whatever_its_frozen_axes(RigidbodyConstraints constraints)
+    {
+        using var s = new PhysicsScene();
+        var zone = Zone("zone", new Vector3(0, 1, 6), new Vector3(2, 2, 6));
+        var zoneLog = zone.gameObject.AddComponent<EventLog>();
+        var walker = s.Box("walker", new Vector3(0, 1, -2), size: 0.6f, kinematic: true);
+        walker.constraints = constraints;
+        float enteredAt = float.NaN;
+        for (int i = 0; i < 100 && float.IsNaN(enteredAt); i++)
+        {
+            walker.transform.position += new Vector3(0, 0, 0.1f);
+            s.Steps();
+            if (zoneLog.Count("trigger") > 0) enteredAt = walker.transform.position.Z;
+        }
+        // The zone starts at z = 3; the box's front face reaches it when its centre is at 2.7.
+        Assert.InRange(enteredAt, 2.7f, 2.9f);
+    }
+
     [Fact]
     public void Static_trigger_reports_a_falling_body_once_per_entry_and_never_stops_it()
     {
