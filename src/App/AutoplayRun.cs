@@ -52,10 +52,10 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin and the skins owned.</summary>
+    /// <summary>One JSON line: levels won (bosses among them) and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin and the skins owned.</summary>
     public static string Report(AutoplayBot bot, long frames)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"bossesWon\":{bot.BossesWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought}}}");
 
     /// <summary>Store items whose stored lock is off.</summary>
     static int SkinsOwned()

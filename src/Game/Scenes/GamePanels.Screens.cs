@@ -116,6 +116,7 @@ public static partial class GamePanels
 
         var boss = Node(root.transform, GamePanel.BossPanelSlotName, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(900f, 150f));
         gamePanel._bossPanel = boss.gameObject;
+        BossHealthBar(boss);
 
         var hint = Node(root.transform, "SwipeHint", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(760f, 330f));
         hint.gameObject.AddComponent<Tutorial>();
@@ -126,6 +127,24 @@ public static partial class GamePanels
         var label = Node(hint.transform, "Label", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(760f, 90f));
         Tag(label, UiPalette.Ink.WithAlpha(0.6f), 45f, "按住并滑动来攻击", 54, Color.white);
         return root;
+    }
+
+    /// <summary>The boss's bar under the top bar: his crown and a track that fills red with the damage dealt.</summary>
+    static void BossHealthBar(RectTransform slot)
+    {
+        var track = Node(slot.transform, "Track", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(720f, 64f));
+        Box(track, UiPalette.Ink.WithAlpha(0.55f), 32f);
+        var area = Fill(track.transform, "Fill Area", 8f);
+        var fill = Fill(area.transform, "Fill");
+        Box(fill, UiPalette.Coral, 24f);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.fillRect = fill;
+        slider.direction = Slider.Direction.LeftToRight;
+        slider.value = 0f;
+        var crown = Node(slot.transform, "Crown", new Vector2(0.5f, 0.5f), new Vector2(-360f, 6f), new Vector2(130f, 130f));
+        Picture(crown, UiArt.Crown, Color.white);
+        slot.gameObject.AddComponent<Implementations.Boss.BossPanel>().progressSlider = slider;
     }
 
     /// <summary>A round button with the two bars of a pause sign, left of the restart button; it opens the pause screen.</summary>

@@ -1,9 +1,14 @@
+using Implementations.Boss;
 using Modules.Saves;
 using Platform.Core;
 
 namespace Implementations.UI;
 
-/// <summary>Content of the win screen: the gift panel after a normal level, the boss win panel after every fifth won level.</summary>
+/// <summary>
+/// Content of the win screen: the gift panel after a normal level, the boss win panel after a boss
+/// was beaten in the level just won (every fifth won level ends in a boss fight). A fifth win without
+/// a beaten boss shows the gift panel: the boss reward is for beating a boss.
+/// </summary>
 public sealed class WinPanel : Behaviour
 {
     public GameObject? winGiftPanel;
@@ -11,7 +16,9 @@ public sealed class WinPanel : Behaviour
 
     protected override void OnEnable()
     {
-        bool boss = Saves.LevelComplete.Value % 5 == 0;
+        // The won level's scene is still the active one while its win screen shows.
+        var room = FindFirstObjectByType<BossModeController>(true);
+        bool boss = room != null && room.IsBossWin && Saves.LevelComplete.Value % 5 == 0;
         if (winGiftPanel != null) winGiftPanel.SetActive(!boss);
         if (winBossPanel != null) winBossPanel.SetActive(boss);
     }

@@ -31,9 +31,7 @@ public sealed class RenderingAllocationTests
             ps.maxParticles = 200;
         }
         host.Run(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationMeter.AssertNone(600, _ => host.Run(1));
         Assert.NotNull(cam);
     }
 }

@@ -31,11 +31,7 @@ public sealed class TweenAllocationTests : TweenFixture
         Assert.Equal(200, TweenSystem.Current.activeCount);
         Frames(120); // warm up: every tween started, every list at its size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationMeter.AssertNone(60, _ => Frames(1));
         Assert.Equal(200, TweenSystem.Current.activeCount); // nothing finished: the 30 s moves are still going too
         Assert.Equal(0, Host.ExceptionCount);
     }
