@@ -30,11 +30,11 @@ public sealed class ScreenshotMoment
         new("level", "a level being played, the enemies in view", _ => Playing(), 150),
         new("swing", "the release of a drag across half the window or more", m => m.WideDragReleased(), 1),
         new("kill", "a ragdoll in flight after the first kill", m => m.KilledFor(FramesAfterKill), 1),
-        new("win", "the win screen", _ => Showing(PanelId.WinPanel)),
+        new("win", "the win screen, once its next-level button is up", _ => Showing(PanelId.WinPanel) && EngineObject.FindFirstObjectByType<NextLevelButton>() != null, 15),
         new("lose", "the lose screen", _ => Showing(PanelId.LosePanel)),
         new("pause", "the pause screen", _ => EngineObject.FindFirstObjectByType<PauseMenu>() is { IsPaused: true }, 20),
         new("store", "the skin store", _ => Showing(PanelId.Store)),
-        new("boss", "a boss fight", _ => Playing() && EngineObject.FindFirstObjectByType<BossModeController>() != null, 180),
+        new("boss", "a boss fight, once the boss has taken a hit", _ => EngineObject.FindFirstObjectByType<BossModeController>() is { BossHealth: > 0f, IsBossWin: false }, 20),
         new("ad", "a full-screen video ad", _ => EngineObject.FindFirstObjectByType<SimulatedAdView>() != null, 90),
     };
 
