@@ -11,6 +11,11 @@ public sealed partial class AutoplayBot
     public const int ScannerTapInterval = 21;
     /// <summary>Frames between taps on the press, which takes every tap.</summary>
     public const int PressTapInterval = 6;
+    /// <summary>
+    /// How far the swing at the boss goes either side of the centre, as a share of the width: wide
+    /// enough to turn the blade to its limits, so each pass leaves the face and strikes it anew.
+    /// </summary>
+    public const float FaceSwipeHalfWidth = 0.35f;
     /// <summary>Frames between slaps: one slap takes 0.7 s from the gesture to the next.</summary>
     public const int SlapInterval = 46;
 
@@ -40,6 +45,8 @@ public sealed partial class AutoplayBot
     {
         if (!_bossFight || _boss == null || !_boss || _boss.IsBossWin) return false;
         _bossFrames++;
+        // A swing still held from the last pack lets go first, so the first one here aims at the face.
+        if (_bossFrames == 1) StopSwipe();
         float w = Screen.width, h = Screen.height;
         switch (_boss.Mode)
         {
@@ -98,7 +105,7 @@ public sealed partial class AutoplayBot
         }
         float step = w * SwipeSpeed * _swipeDirection;
         float next = _swipeX + step;
-        float lo = w * (0.5f - SwipeHalfWidth), hi = w * (0.5f + SwipeHalfWidth);
+        float lo = w * (0.5f - FaceSwipeHalfWidth), hi = w * (0.5f + FaceSwipeHalfWidth);
         if (next > hi || next < lo)
         {
             _swipeDirection = -_swipeDirection;

@@ -164,7 +164,11 @@ public sealed class BossModeController : Behaviour
         GameEvents.Instance?.OnBossWin?.Invoke();
     }
 
-    void OnBossMode() => GameEvents.Instance?.OnBossStart?.Invoke(bossMode);
+    void OnBossMode()
+    {
+        Log.Info($"Boss fight: {bossMode}");
+        GameEvents.Instance?.OnBossStart?.Invoke(bossMode);
+    }
 
     void OnBossReady()
     {

@@ -176,27 +176,8 @@ public static partial class GamePanels
         level.gameObject.AddComponent<CompletedLevelLabel>().text = Label(level, LevelCounter.Prefix + "1" + CompletedLevelLabel.Suffix, 80, UiPalette.Ink);
 
         win.winGiftPanel = WinGift(card.transform);
-        var boss = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
-        win.winBossPanel = boss;
-
-        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist).transform.SetParent(boss.transform, true);
-
-        var next = Node(card.transform, "BossNextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
-        var nextLevel = next.gameObject.AddComponent<NextLevelButton>();
-        BigButton(next, "下一关", UiPalette.Go, UiPalette.GoDeep, nextLevel.OnNextLevelBtnClick, 80);
-        next.transform.SetParent(boss.transform, true);
+        win.winBossPanel = WinBoss(card.transform);
         return root;
-    }
-
-    static GameObject RewardSlot(Transform parent, string name, Sprite icon, Color tint, string caption)
-    {
-        var slot = Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -184f), new Vector2(780f, 330f));
-        Box(slot, UiPalette.Mist, 44f);
-        var pic = Node(slot.transform, "Icon", new Vector2(0f, 40f), new Vector2(170f, 170f));
-        Picture(pic, icon, tint);
-        var text = Node(slot.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(700f, 80f));
-        Label(text, caption, 58, UiPalette.InkSoft);
-        return slot.gameObject;
     }
 
     /// <summary>A red ribbon, the lost level, a word of encouragement and the restart button.</summary>
