@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Platform.Core;
 
 namespace Platform.Physics;
@@ -145,6 +147,11 @@ public sealed partial class PhysicsWorld
         {
             var rb = _writeOrder[i];
             var b = rb._body!;
+            if (IsRunaway(b))
+            {
+                HoldRunaway(rb, b);
+                continue;
+            }
             var rot = Quaternion.Normalize(b.Orientation.ToNumerics());
             var pos = b.Position.ToNumerics() - Vector3.Transform(rb._com, rot);
             rb.transform.SetPositionAndRotation(pos, rot);
@@ -157,5 +164,39 @@ public sealed partial class PhysicsWorld
             var cols = rb._colliders;
             for (int k = 0; k < cols.Count; k++) cols[k]._seenVersion = cols[k].transform.version;
         }
+    }
+
+    /// <summary>No body of the game moves this fast (m/s or rad/s) unless the solver has blown up.</summary>
+    internal const float RunawaySpeed = 250f;
+
+    /// <summary>
+    /// A solver blow-up (a ragdoll's joints fighting a deep overlap) flings a body off ever faster until
+    /// its state turns to NaN, and from then on every step fails. Such a body is caught here first.
+    /// </summary>
+    static bool IsRunaway(RigidBody b)
+    {
+        var p = b.Position;
+        var q = b.Orientation;
+        var v = b.Velocity;
+        var w = b.AngularVelocity;
+        if (!(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z))) return true;
+        if (!(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W))) return true;
+        // Written so that NaN speeds count as runaway too.
+        return !(v.LengthSquared() < RunawaySpeed * RunawaySpeed) || !(w.LengthSquared() < RunawaySpeed * RunawaySpeed);
+    }
+
+    /// <summary>Puts a runaway body back where its transform last was, at rest, and says so once.</summary>
+    void HoldRunaway(Rigidbody rb, RigidBody b)
+    {
+        var tf = rb.transform;
+        var rot = tf.rotation;
+        b.Position = (tf.position + Vector3.Transform(rb._com, rot)).ToJ();
+        b.Orientation = rot.ToJ();
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        rb._syncedVersion = tf.version;
+        if (rb._runawayReported) return;
+        rb._runawayReported = true;
+        Log.Warning($"Physics: '{rb.gameObject.name}' was flung off by the solver; it is stopped where it was.");
     }
 }

@@ -45,4 +45,31 @@ public class NonsenseInputTests
         Assert.Single(s.Host.Log.RecentLines(), l => l.StartsWith("Physics: 'struck' refused", StringComparison.Ordinal));
         Assert.Equal(0, s.Host.ExceptionCount);
     }
+
+    [Theory]
+    [InlineData(1000f)]
+    [InlineData(float.NaN)]
+    public void A_body_the_solver_flings_off_is_stopped_where_it_was_with_one_warning_and_later_steps_go_on(float speed)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var flung = s.Box("flung", new Vector3(0, 0.5f, 0));
+        var neighbour = s.Box("neighbour", new Vector3(3f, 0.5f, 0));
+        s.Steps(5);
+        var before = flung.transform.position;
+
+        for (int i = 0; i < 3; i++)
+        {
+            // What a blow-up inside the solver leaves behind: a state no push through the API could set.
+            flung._body!.Velocity = new Jitter2.LinearMath.JVector(speed, speed, 0f);
+            s.Steps(1);
+        }
+        s.Steps(10);
+
+        Assert.InRange(Vector3.Distance(flung.transform.position, before), 0f, 0.05f);
+        Assert.InRange(flung.velocity.Length(), 0f, 0.5f);
+        Assert.InRange(Vector3.Distance(neighbour.transform.position, new Vector3(3f, 0.5f, 0)), 0f, 0.05f);
+        Assert.Single(s.Host.Log.RecentLines(), l => l.StartsWith("Physics: 'flung' was flung off", StringComparison.Ordinal));
+        Assert.Equal(0, s.Host.ExceptionCount);
+    }
 }
