@@ -140,6 +140,13 @@ public static class GameApp
         return host.AppState.exitCode;
     }
 
+    /// <summary>Seconds since the operating system started this process (the runtime's own start-up included).</summary>
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
@@ -164,6 +171,7 @@ public static class GameApp
             var clock = new FrameClock { targetFps = fps };
             double last = clock.now;
             int frame = 0;
+            bool levelShown = false;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -183,6 +191,12 @@ public static class GameApp
                 frame++;
                 afterFrame?.Invoke(host);
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
+                if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
+                {
+                    levelShown = true;
+                    // The level is the first screen that answers the player; bench startup reads this line.
+                    host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
+                }
 
                 if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }
                 else if (options.ScreenshotPath != null && frame == (options.Frames ?? ScreenshotFrame)) window.renderer.RequestScreenshot(options.ScreenshotPath);

@@ -32,8 +32,6 @@ public sealed partial class Rigidbody : Component
     /// <summary>Inverse inertia about the centre of mass in the body frame, with frozen rotation axes removed.</summary>
     internal Matrix4x4 _invInertiaLocal = Matrix4x4.Identity;
     internal int _syncedVersion = -1;
-    /// <summary>The solver once flung this body off (said once in the log).</summary>
-    internal bool _runawayReported;
     internal bool _teleport;
     internal bool _kinematicMoving;
     internal int _depth;
