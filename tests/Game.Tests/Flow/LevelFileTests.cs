@@ -154,7 +154,7 @@ public sealed class LevelFileTests
         foreach (var point in new[] { boss.Entry, boss.Stand, boss.ScannerStand, boss.PressStand })
         {
             var at = new System.Numerics.Vector3(point.X, 0f, point.Y);
-            Assert.True(mesh.CalculatePath(start, at, path), $"level {n}: no path to the boss room's {point}");
+            Assert.True(mesh.CalculatePath(starts[0], at, path), $"level {n}: no path to the boss room's {point}");
             Assert.Equal(NavPathStatus.Complete, path.status);
         }
     }
