@@ -4,14 +4,11 @@ namespace App;
 
 /// <summary>
 /// Puts the first scene on screen once the host exists. "--scene NAME" picks a scene from
-/// <see cref="SceneCatalog"/>; otherwise <see cref="DefaultStart"/> runs: the game's own start-up
-/// (build list, start-up scene, level choice).
+/// <see cref="SceneCatalog"/>; otherwise the game's own start-up runs (<see cref="GameStart"/>: build
+/// list, start-up scene, level choice).
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>What starts when no scene is named: the game (see <see cref="GameStart"/>).</summary>
-    public static Action<GameHost, CommandLineOptions> DefaultStart { get; set; } = GameStart.Start;
-
     /// <summary>Starts the scene the command line asks for.</summary>
     public static void Start(GameHost host, CommandLineOptions options)
     {
@@ -20,6 +17,6 @@ public static class GameBootstrap
             host.SceneManager.LoadSceneImmediate(scene);
             return;
         }
-        DefaultStart(host, options);
+        GameStart.Start(host, options);
     }
 }

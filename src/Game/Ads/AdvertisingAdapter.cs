@@ -18,7 +18,7 @@ public sealed partial class AdvertisingAdapter : Behaviour
     static AdvertisingAdapterState S => HostState.Get<AdvertisingAdapterState>();
 
     /// <summary>The live adapter, or null.</summary>
-    public static AdvertisingAdapter? Instance => S.Instance is { } a && a ? a : null;
+    public static AdvertisingAdapter? Instance => HostSingleton.Alive(S.Instance);
 
     /// <summary>An interstitial may be shown only after this moment (local time); the earliest date until the first close.</summary>
     public static DateTime TimeNextInterstitialAllowed { get => S.TimeNextInterstitialAllowed; set => S.TimeNextInterstitialAllowed = value; }
@@ -51,17 +51,11 @@ public sealed partial class AdvertisingAdapter : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        S.Instance = this;
+        if (!HostSingleton.Claim(ref S.Instance, this)) return;
         _isInstance = true;
         _queue = S.CallbacksToDispatch;
         _mainThread = GameHost.Current.SynchronizationContext;
         gameSettings ??= GameData.Current.GameSettings;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
@@ -73,7 +67,7 @@ public sealed partial class AdvertisingAdapter : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (_isInstance && ReferenceEquals(S.Instance, this)) S.Instance = null;
+        if (_isInstance) HostSingleton.Release(ref S.Instance, this);
     }
 
     protected override void Update()

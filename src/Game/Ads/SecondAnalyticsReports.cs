@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform.Sdk;
 
 namespace Implementations.Managers;
@@ -6,20 +5,12 @@ namespace Implementations.Managers;
 /// <summary>The same milestones as <see cref="AttributionReports"/>, for the second analytics SDK, which always receives them.</summary>
 public static class SecondAnalyticsReports
 {
-    const int _maxNotifyLevel = 20;
-    const int _maxInterstitialCount = 15;
-    const int _maxRewardedCount = 10;
+    static readonly MilestoneReporter Reporter = new(static name => SdkServices.secondAnalytics?.ReportEvent(name));
 
     /// <summary>The level milestone for level number <paramref name="value"/> (5, 10, 15, 20).</summary>
-    public static void NotifyLevel(int value) => Send(AttributionEventNames.LevelAchieved, value, _maxNotifyLevel);
+    public static void NotifyLevel(int value) => Reporter.Level(value);
     /// <summary>The interstitial milestone for <paramref name="count"/> completed interstitials (5, 10, 15).</summary>
-    public static void NotifyInterstitial(int count) => Send(AttributionEventNames.InterstitialAd, count, _maxInterstitialCount);
+    public static void NotifyInterstitial(int count) => Reporter.Interstitial(count);
     /// <summary>The rewarded milestone for <paramref name="count"/> completed rewarded videos (5, 10).</summary>
-    public static void NotifyRewarded(int count) => Send(AttributionEventNames.RewardedAd, count, _maxRewardedCount);
-
-    static void Send(string kind, int n, int limit)
-    {
-        if (!AttributionReports.IsMilestone(n, limit)) return;
-        SdkServices.secondAnalytics?.ReportEvent(kind + n.ToString(CultureInfo.InvariantCulture));
-    }
+    public static void NotifyRewarded(int count) => Reporter.Rewarded(count);
 }

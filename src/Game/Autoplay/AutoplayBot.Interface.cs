@@ -80,6 +80,8 @@ public sealed partial class AutoplayBot
         _wantsToShop = CanAffordASkin();
         var shopping = FindShoppingButton(start);
         if (shopping != null) return shopping;
+        var boss = FindFirstObjectByType<WinBossPanel>();
+        if (boss != null) return BossRewardButton(boss);
         var next = FindFirstObjectByType<NextLevelButton>();
         if (next != null) return next.GetComponent<Button>();
         if (start == null) return null;
@@ -89,4 +91,18 @@ public sealed partial class AutoplayBot
             if (_buttons[i].gameObject.name == "StartButton") return _buttons[i];
         return _buttons.Count > 0 ? _buttons[0] : null;
     }
+
+    /// <summary>
+    /// The boss reward: the free claim, or the video claim while the dial swings; once the dial has
+    /// stopped without a video to pay it, the next-level button that takes the plain reward.
+    /// </summary>
+    static Button? BossRewardButton(WinBossPanel panel)
+    {
+        if (panel.IsPaying) return null;
+        if (IsShown(panel.freeRewardButton)) return panel.freeRewardButton;
+        if (panel.bonusView != null && panel.bonusView.IsSwinging && IsShown(panel.rewardButton)) return panel.rewardButton;
+        return IsShown(panel.nextLevelButton) ? panel.nextLevelButton : null;
+    }
+
+    static bool IsShown(Button? button) => button != null && button.isActiveAndEnabled && button.IsInteractable();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Implementations.Boss;
 using Implementations.Enemies;
 using Implementations.Managers;
 using Implementations.Player;
@@ -12,7 +13,8 @@ namespace Game.Autoplay;
 /// <summary>
 /// Plays the game through the real input path, as a player would: it taps the consent pop-up's
 /// accept button, the start button, the next-level button after a win and the restart button after a
-/// loss, and swipes the weapon back and forth across the screen while an enemy is within reach.
+/// loss, and swipes the weapon back and forth across the screen while an enemy is within reach; in a
+/// boss fight it taps for the scanner and the press, slaps for the hand and swipes at the boss's face.
 /// It only writes pointer moves into a <see cref="ScriptedInput"/>; everything else is the game's own
 /// reaction. Kept across scene loads.
 /// </summary>
@@ -41,7 +43,7 @@ public sealed partial class AutoplayBot : Behaviour
     int _tapWait;
     int _resultFrames = -1;
     GameEvents? _hub;
-    Action? _onWin, _onLose;
+    Action? _onWin, _onBossWin, _onLose;
     Scene? _scannedScene;
     Scene? _lostScene;
     PlayerMovement? _player;
@@ -77,10 +79,15 @@ public sealed partial class AutoplayBot : Behaviour
     protected override void Awake()
     {
         _onWin = OnWin;
+        _onBossWin = OnBossWin;
         _onLose = OnLose;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        SubscribeBoss(null);
+    }
 
     protected override void Update()
     {
@@ -92,6 +99,7 @@ public sealed partial class AutoplayBot : Behaviour
 
         RescanSceneIfChanged();
         if (WatchAd()) return;
+        if (PlayBoss()) return;
         if (GameManager.CanPlay && !GameManager.PlayerDead && (EnemyInReach() || ProjectileInReach()))
         {
             Swipe();
@@ -104,12 +112,13 @@ public sealed partial class AutoplayBot : Behaviour
     void Subscribe()
     {
         var hub = GameEvents.Instance;
+        SubscribeBoss(hub);
         if (ReferenceEquals(hub, _hub)) return;
         Unsubscribe();
         _hub = hub;
         if (hub == null) return;
         hub.OnWinFinish += _onWin;
-        hub.OnBossWin += _onWin;
+        hub.OnBossWin += _onBossWin;
         hub.OnGameLose += _onLose;
     }
 
@@ -117,7 +126,7 @@ public sealed partial class AutoplayBot : Behaviour
     {
         if (_hub == null) return;
         _hub.OnWinFinish -= _onWin;
-        _hub.OnBossWin -= _onWin;
+        _hub.OnBossWin -= _onBossWin;
         _hub.OnGameLose -= _onLose;
         _hub = null;
     }
@@ -126,6 +135,12 @@ public sealed partial class AutoplayBot : Behaviour
     {
         _levelsWon++;
         _resultFrames = 0;
+    }
+
+    void OnBossWin()
+    {
+        _bossWins++;
+        OnWin();
     }
 
     void OnLose()
@@ -150,6 +165,9 @@ public sealed partial class AutoplayBot : Behaviour
         FindObjectsByType(_enemies, includeInactive: true);
         for (int i = 0; i < _enemies.Count; i++) _bodies.Add(_enemies[i].GetComponentInChildren<EnemyBody>(true));
         _pending = null;
+        _boss = FindFirstObjectByType<BossModeController>(true);
+        _bossFight = false;
+        _bossFrames = 0;
     }
 
     bool EnemyInReach()

@@ -1,27 +1,70 @@
 using System.Numerics;
+using Implementations.Enemies;
 using Platform.Animation;
-using Platform.Core;
 
 namespace Implementations.Boss;
 
-/// <summary>Drives the boss's animator: the recoil from a blow, steered by the blow's direction.</summary>
-public sealed class BossAnimation : Behaviour
+/// <summary>
+/// The boss's animation driver: the enemy driver (idles by number) plus the boss's own reactions:
+/// the recoil from a blow, steered by the blow's direction, the reaction to the thrown weapon, and
+/// the states of the scanner and press fights.
+/// </summary>
+public sealed class BossAnimation : EnemyAnimations
 {
-    const string HIT = "Hit";
-    const string BLEND_X = "Blend_X";
-    const string BLEND_Y = "Blend_Y";
+    public const string HIT = "Hit";
+    public const string BLEND_X = "Blend_X";
+    public const string BLEND_Y = "Blend_Y";
+    public const string BOSS_SCANNER_BEGIN = "Xerox_Begin";
+    public const string BOSS_SCANNER_HIT1 = "Xerox_Hit1";
+    public const string BOSS_SCANNER_HIT2 = "Xerox_Hit2";
+    public const string BOSS_SCANNER_HIT3 = "Xerox_Hit3";
+    public const string BOSS_PRESS1 = "Press1";
+    public const string BOSS_PRESS2 = "Press2";
+    public const string BOSS_PRESS3 = "Press3";
+    public const string BOSS_IDLE_HAND = "Press_IdleHand";
+    public const string BOSS_HIT_WEAPON = "HitWeapon";
+    public const string BOSS_SCANNER_HIT_WEAPON = "Xerox_Hit_Weapon";
 
-    Animator? _animator;
-
-    protected override void Awake() => _animator = GetComponentInChildren<Animator>(true);
+    static readonly int HitHash = Animator.StringToHash(HIT);
+    static readonly int BlendXHash = Animator.StringToHash(BLEND_X);
+    static readonly int BlendYHash = Animator.StringToHash(BLEND_Y);
+    static readonly int ScannerBeginHash = Animator.StringToHash(BOSS_SCANNER_BEGIN);
+    static readonly int ScannerHit3Hash = Animator.StringToHash(BOSS_SCANNER_HIT3);
+    static readonly int Press1Hash = Animator.StringToHash(BOSS_PRESS1);
+    static readonly int Press2Hash = Animator.StringToHash(BOSS_PRESS2);
+    static readonly int Press3Hash = Animator.StringToHash(BOSS_PRESS3);
+    static readonly int IdleHandHash = Animator.StringToHash(BOSS_IDLE_HAND);
+    static readonly int HitWeaponHash = Animator.StringToHash(BOSS_HIT_WEAPON);
+    static readonly int ScannerHitWeaponHash = Animator.StringToHash(BOSS_SCANNER_HIT_WEAPON);
 
     /// <summary>Plays the recoil from a blow along <paramref name="deltaMouseNormalized"/> (screen axes, x right, y up).</summary>
     public void PlayHit(Vector3 deltaMouseNormalized)
     {
         if (_animator == null) return;
-        _animator.SetTrigger(HIT);
+        _animator.SetTrigger(HitHash);
         // The recoil leans away from the blow.
-        _animator.SetFloat(BLEND_X, -deltaMouseNormalized.X);
-        _animator.SetFloat(BLEND_Y, -deltaMouseNormalized.Y);
+        _animator.SetFloat(BlendXHash, -deltaMouseNormalized.X);
+        _animator.SetFloat(BlendYHash, -deltaMouseNormalized.Y);
     }
+
+    /// <summary>The reaction to the thrown weapon: bent over the scanner in the scanner fight, standing otherwise.</summary>
+    public void HitWeapon(BossMode controllerMode)
+        => _animator?.SetTrigger(controllerMode == BossMode.Scanner ? ScannerHitWeaponHash : HitWeaponHash);
+
+    public void ScannerBegin() => _animator?.SetTrigger(ScannerBeginHash);
+
+    public void PressBegin() => _animator?.SetTrigger(IdleHandHash);
+
+    /// <summary>The lid comes down on the head; the scanner's hit reaction is always the third one.</summary>
+    public int ScannerHit()
+    {
+        _animator?.SetTrigger(ScannerHit3Hash);
+        return 2;
+    }
+
+    /// <summary>The press squeezes deeper as the damage <paramref name="bossHealth"/> grows.</summary>
+    public void SetPressAnimation(float bossHealth)
+        => _animator?.SetTrigger(bossHealth < 0.35f ? Press1Hash : bossHealth < 0.7f ? Press2Hash : Press3Hash);
+
+    public void SetScannerIdle() => SetIdleAnim(AnimationType.BossScannerIdle);
 }

@@ -1,25 +1,25 @@
-using System.Numerics;
 using Implementations.Managers;
-using Implementations.Player;
 using Platform.Core;
 using Platform.Physics;
-using Platform.Tweening;
+using Platform.Puppet;
 
 namespace Implementations.Boss;
 
 /// <summary>
 /// The boss character. Its capsule is what the player's thrown weapon flies at; the first blow of
-/// that throw makes the boss turn toward the player.
+/// that throw starts the boss's reaction through the room's controller. Its puppet stays off until
+/// the armed fight begins or the boss is finished.
 /// </summary>
 public sealed class BossComponent : Behaviour
 {
-    /// <summary>Seconds the boss takes to turn toward the player after the weapon's blow.</summary>
-    const float TurnTime = 0.5f;
-
+    /// <summary>The boss's ragdoll puppet.</summary>
+    public PuppetMaster? _puppet;
     /// <summary>The target of the thrown weapon.</summary>
     public CapsuleCollider? _capsuleCollider;
     /// <summary>The boss's head: the camera and the slapping hand aim at it.</summary>
     public Transform? Head;
+    /// <summary>The face the weapon must strike in the armed fight; the player's view rises to it.</summary>
+    public Transform? Face;
 
     BossModeController? _modeController;
     bool _isLookAtPlayer;
@@ -31,25 +31,24 @@ public sealed class BossComponent : Behaviour
 
     protected override void Start()
     {
+        if (_puppet != null) _puppet.gameObject.SetActive(false);
         // The armed fight hits the face directly; the thrown-weapon target would only get in the way.
-        if (_capsuleCollider != null && _modeController != null && _modeController.Mode == BossMode.Weapon)
-            _capsuleCollider.gameObject.SetActive(false);
+        if (_capsuleCollider != null && _modeController != null)
+            _capsuleCollider.gameObject.SetActive(_modeController.Mode != BossMode.Weapon);
     }
 
-    /// <summary>The boss can be hit from now on.</summary>
-    public void TurnOnColliders() => GameEvents.Instance?.OnBossReady?.Invoke();
+    /// <summary>The armed fight begins: the puppet comes on and the boss can be hit.</summary>
+    public void TurnOnColliders()
+    {
+        if (_puppet != null) _puppet.gameObject.SetActive(true);
+        GameEvents.Instance?.OnBossReady?.Invoke();
+    }
 
-    /// <summary>The thrown weapon struck the boss: the first time, it reacts and turns toward the player; later blows change nothing.</summary>
+    /// <summary>The thrown weapon struck the boss: the first time the controller hears of it; later blows change nothing.</summary>
     public void RotateToPlayer()
     {
         if (_isLookAtPlayer) return;
         _isLookAtPlayer = true;
         _modeController?.OnWeaponThrow();
-        var player = FindFirstObjectByType<PlayerComponent>();
-        if (player == null) return;
-        var direction = player.transform.position - transform.position;
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-8f) return;
-        transform.DORotateQuaternion(MathUtil.LookRotation(direction, Vector3.UnitY), TurnTime);
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameEvents : Behaviour
     static GameEventsState S => HostState.Get<GameEventsState>();
 
     /// <summary>The live hub, or null before the first one has been created.</summary>
-    public static GameEvents? Instance => S.Instance is { } hub && hub ? hub : null;
+    public static GameEvents? Instance => HostSingleton.Alive(S.Instance);
 
     /// <summary>Seconds of game time played in the current level: reset at the start, grows while <see cref="GameManager.CanPlay"/>.</summary>
     public float timer;
@@ -46,14 +46,8 @@ public sealed class GameEvents : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        S.Instance = this;
+        if (!HostSingleton.Claim(ref S.Instance, this)) return;
         _isInstance = true;
-        DontDestroyOnLoad(gameObject);
         _gameStart = GameStart;
         _gameWin = GameWin;
         _gameLose = GameLose;
@@ -71,7 +65,7 @@ public sealed class GameEvents : Behaviour
         OnWinFinish -= _gameWin;
         OnGameLose -= _gameLose;
         OnRestartEvent -= _restartGame;
-        if (ReferenceEquals(S.Instance, this)) S.Instance = null;
+        HostSingleton.Release(ref S.Instance, this);
     }
 
     protected override void Update()

@@ -23,7 +23,7 @@ public sealed partial class GameManager : Behaviour
     static GameManagerState S => HostState.Get<GameManagerState>();
 
     /// <summary>The live manager, or null.</summary>
-    public static GameManager? Instance => S.Instance is { } m && m ? m : null;
+    public static GameManager? Instance => HostSingleton.Alive(S.Instance);
 
     /// <summary>Master gate of gameplay: walking, enemy steering, thrown damage and the level timer run only while true.</summary>
     public static bool CanPlay { get => S.CanPlay; set => S.CanPlay = value; }
@@ -72,14 +72,8 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        S.Instance = this;
+        if (!HostSingleton.Claim(ref S.Instance, this)) return;
         _isInstance = true;
-        DontDestroyOnLoad(gameObject);
         CanPlay = false;
         settings ??= GameData.Current.GameSettings;
         playerSettings ??= GameData.Current.PlayerSettings;
@@ -147,7 +141,7 @@ public sealed partial class GameManager : Behaviour
         if (!_isInstance) return;
         if (_remoteConfig != null) _remoteConfig.RemoteConfigUpdated -= _remoteConfigsUpdated;
         _remoteConfig = null;
-        if (ReferenceEquals(S.Instance, this)) S.Instance = null;
+        HostSingleton.Release(ref S.Instance, this);
     }
 
     protected override void Update()

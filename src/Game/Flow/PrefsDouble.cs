@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.Core;
+using Platform.Storage;
 
 namespace Modules.Saves;
 
@@ -7,18 +8,11 @@ namespace Modules.Saves;
 /// A double remembered between runs, stored as its decimal text in the device's number format.
 /// Every assignment is written, flushed and announced, even when the value did not change.
 /// </summary>
-public sealed class PrefsDouble
+public sealed class PrefsDouble : PrefsValue<double>
 {
-    readonly string _key;
-    double _valueCached;
-
-    /// <summary>Raised after every assignment, with the new value.</summary>
-    public event Action<double>? OnChanged;
-
     /// <summary>Binds the key; a stored text that parses becomes the value, anything else leaves 0 and writes nothing.</summary>
-    public PrefsDouble(string key)
+    public PrefsDouble(string key) : base(key)
     {
-        _key = key;
         if (TryReadStored(key, out double stored)) Value = stored;
     }
 
@@ -26,29 +20,18 @@ public sealed class PrefsDouble
     /// Binds the key; a missing key takes <paramref name="valueIfNone"/> (written at once). A stored
     /// text that does not parse leaves 0, not the default.
     /// </summary>
-    public PrefsDouble(string key, double valueIfNone)
+    public PrefsDouble(string key, double valueIfNone) : base(key)
     {
-        _key = key;
         if (!GameHost.Current.Prefs.HasKey(key)) Value = valueIfNone;
         else if (TryReadStored(key, out double stored)) Value = stored;
     }
 
-    /// <summary>The cached value; every assignment writes and flushes the store.</summary>
-    public double Value
-    {
-        get => _valueCached;
-        set
-        {
-            _valueCached = value;
-            var store = GameHost.Current.Prefs;
-            store.SetString(_key, value.ToString(CultureInfo.CurrentCulture));
-            store.Flush();
-            OnChanged?.Invoke(value);
-        }
-    }
-
     /// <summary>Adds to the value and stores the sum.</summary>
-    public void Add(double value) => Value = _valueCached + value;
+    public void Add(double value) => Value += value;
+
+    protected override void Write(IPrefsStore store, string key, double value) => store.SetString(key, value.ToString(CultureInfo.CurrentCulture));
+
+    protected override bool IsSame(double current, double next) => false;
 
     static bool TryReadStored(string key, out double value)
     {

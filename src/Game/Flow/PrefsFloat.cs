@@ -1,50 +1,26 @@
 using Platform.Core;
+using Platform.Storage;
 
 namespace Modules.Saves;
 
-/// <summary>
-/// A float remembered between runs. Reads come from the cached copy; a change is written and
-/// flushed at once, then announced through <see cref="OnChanged"/>.
-/// </summary>
-public sealed class PrefsFloat
+/// <summary>A float remembered between runs; assigning an exactly equal value writes nothing and raises nothing.</summary>
+public sealed class PrefsFloat : PrefsValue<float>
 {
-    readonly string _key;
-    float _valueCached;
-
-    /// <summary>Raised after a write that changed the value, with the new value.</summary>
-    public event Action<float>? OnChanged;
-
     /// <summary>Binds the key; the value is the stored float, 0 when the key is missing.</summary>
-    public PrefsFloat(string key)
-    {
-        _key = key;
-        Value = GameHost.Current.Prefs.GetFloat(key);
-    }
+    public PrefsFloat(string key) : base(key) => Value = GameHost.Current.Prefs.GetFloat(key);
 
     /// <summary>Binds the key; a missing key takes <paramref name="valueIfNone"/>, which is written at once when it is not 0.</summary>
-    public PrefsFloat(string key, float valueIfNone)
+    public PrefsFloat(string key, float valueIfNone) : base(key)
     {
-        _key = key;
         var store = GameHost.Current.Prefs;
         Value = store.HasKey(key) ? store.GetFloat(key) : valueIfNone;
     }
 
-    /// <summary>The cached value; assigning an exactly equal value writes nothing and raises nothing.</summary>
-    public float Value
-    {
-        get => _valueCached;
-        set
-        {
-            float old = _valueCached;
-            _valueCached = value;
-            if (old == value) return;
-            var store = GameHost.Current.Prefs;
-            store.SetFloat(_key, value);
-            store.Flush();
-            OnChanged?.Invoke(value);
-        }
-    }
-
     /// <summary>Adds to the value and stores the sum.</summary>
-    public void Add(float value) => Value = _valueCached + value;
+    public void Add(float value) => Value += value;
+
+    protected override void Write(IPrefsStore store, string key, float value) => store.SetFloat(key, value);
+
+    // Compared as numbers: a NaN is written every time, 0 and -0 are the same.
+    protected override bool IsSame(float current, float next) => current == next;
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Platform.Core;
+using Platform.Storage;
 
 namespace Modules.Saves;
 
@@ -8,24 +9,17 @@ namespace Modules.Saves;
 /// An integer list remembered between runs, stored as the JSON text <c>{"Array":[1,2,3]}</c>.
 /// Every assignment is written, flushed and announced, even when the list did not change.
 /// </summary>
-public sealed class PrefsIntArray
+public sealed class PrefsIntArray : PrefsValue<int[]>
 {
-    readonly string _key;
-    int[]? valueCached;
-
     /// <summary>Gives the list a JSON object shape in the store.</summary>
     public sealed class ArrayWrapper
     {
         public int[]? Array;
     }
 
-    /// <summary>Raised after every assignment, with the new list.</summary>
-    public event Action<int[]>? OnChanged;
-
     /// <summary>Binds the key; a missing key gives an empty list and writes nothing.</summary>
-    public PrefsIntArray(string key)
+    public PrefsIntArray(string key) : base(key, System.Array.Empty<int>())
     {
-        _key = key;
         var store = GameHost.Current.Prefs;
         if (!store.HasKey(key)) return;
         var wrapper = FromJson(store.GetString(key));
@@ -38,20 +32,11 @@ public sealed class PrefsIntArray
         Value = wrapper.Array!;
     }
 
-    /// <summary>The cached list (never null); every assignment writes and flushes the store. Null is stored as an empty list.</summary>
-    public int[] Value
-    {
-        get => valueCached ??= System.Array.Empty<int>();
-        set
-        {
-            value ??= System.Array.Empty<int>();
-            valueCached = value;
-            var store = GameHost.Current.Prefs;
-            store.SetString(_key, ToJson(new ArrayWrapper { Array = value }));
-            store.Flush();
-            OnChanged?.Invoke(value);
-        }
-    }
+    protected override void Write(IPrefsStore store, string key, int[] value) => store.SetString(key, ToJson(new ArrayWrapper { Array = value }));
+
+    protected override bool IsSame(int[] current, int[] next) => false;
+
+    protected override int[] Normalize(int[] value) => value ?? System.Array.Empty<int>();
 
     internal static string ToJson(ArrayWrapper wrapper)
     {

@@ -89,6 +89,16 @@ public sealed class CameraHandler : Behaviour
         _transform.DOLocalMoveZ(_transform.localPosition.Z + 2f, 1f);
     }
 
+    /// <summary>
+    /// Raises the view to the boss's face for the armed fight: the held weapon rides with the camera,
+    /// and a level blade would pass under the face of a boss this tall.
+    /// </summary>
+    public void LookAtBossFace(Transform face)
+    {
+        _specialPoint = face;
+        _withLimit = false;
+    }
+
     /// <summary>Stops turning and dollies 1 unit back over 0.5 s.</summary>
     public void ScannerMoveBack()
     {

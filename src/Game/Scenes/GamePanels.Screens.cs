@@ -116,16 +116,35 @@ public static partial class GamePanels
 
         var boss = Node(root.transform, GamePanel.BossPanelSlotName, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(900f, 150f));
         gamePanel._bossPanel = boss.gameObject;
+        BossHealthBar(boss);
 
         var hint = Node(root.transform, "SwipeHint", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(760f, 330f));
         hint.gameObject.AddComponent<Tutorial>();
         var handAnchor = Node(hint.transform, "HandAnchor", new Vector2(0.5f, 1f), new Vector2(0f, -110f), Vector2.Zero);
         var hand = Node(handAnchor.transform, "Hand", Vector2.Zero, new Vector2(96f, 120f));
         Picture(hand, UiArt.Hand);
-        hand.gameObject.AddComponent<TutorialHand>();
+        hand.gameObject.AddComponent<SwipeHintHand>();
         var label = Node(hint.transform, "Label", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(760f, 90f));
         Tag(label, UiPalette.Ink.WithAlpha(0.6f), 45f, "按住并滑动来攻击", 54, Color.white);
         return root;
+    }
+
+    /// <summary>The boss's bar under the top bar: his crown and a track that fills red with the damage dealt.</summary>
+    static void BossHealthBar(RectTransform slot)
+    {
+        var track = Node(slot.transform, "Track", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(720f, 64f));
+        Box(track, UiPalette.Ink.WithAlpha(0.55f), 32f);
+        var area = Fill(track.transform, "Fill Area", 8f);
+        var fill = Fill(area.transform, "Fill");
+        Box(fill, UiPalette.Coral, 24f);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.fillRect = fill;
+        slider.direction = Slider.Direction.LeftToRight;
+        slider.value = 0f;
+        var crown = Node(slot.transform, "Crown", new Vector2(0.5f, 0.5f), new Vector2(-360f, 6f), new Vector2(130f, 130f));
+        Picture(crown, UiArt.Crown, Color.white);
+        slot.gameObject.AddComponent<Implementations.Boss.BossPanel>().progressSlider = slider;
     }
 
     /// <summary>A round button with the two bars of a pause sign, left of the restart button; it opens the pause screen.</summary>
@@ -157,27 +176,8 @@ public static partial class GamePanels
         level.gameObject.AddComponent<CompletedLevelLabel>().text = Label(level, LevelCounter.Prefix + "1" + CompletedLevelLabel.Suffix, 80, UiPalette.Ink);
 
         win.winGiftPanel = WinGift(card.transform);
-        var boss = RewardSlot(card.transform, "WinBossPanel", UiArt.Crown, Color.white, "打败老板");
-        win.winBossPanel = boss;
-
-        CoinsPill(card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -548f), UiPalette.Mist).transform.SetParent(boss.transform, true);
-
-        var next = Node(card.transform, "BossNextButton", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(640f, 190f));
-        var nextLevel = next.gameObject.AddComponent<NextLevelButton>();
-        BigButton(next, "下一关", UiPalette.Go, UiPalette.GoDeep, nextLevel.OnNextLevelBtnClick, 80);
-        next.transform.SetParent(boss.transform, true);
+        win.winBossPanel = WinBoss(card.transform);
         return root;
-    }
-
-    static GameObject RewardSlot(Transform parent, string name, Sprite icon, Color tint, string caption)
-    {
-        var slot = Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -184f), new Vector2(780f, 330f));
-        Box(slot, UiPalette.Mist, 44f);
-        var pic = Node(slot.transform, "Icon", new Vector2(0f, 40f), new Vector2(170f, 170f));
-        Picture(pic, icon, tint);
-        var text = Node(slot.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(700f, 80f));
-        Label(text, caption, 58, UiPalette.InkSoft);
-        return slot.gameObject;
     }
 
     /// <summary>A red ribbon, the lost level, a word of encouragement and the restart button.</summary>

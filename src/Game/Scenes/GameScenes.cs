@@ -6,7 +6,7 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     /// <summary>Level scenes in the build (indices 1 to <see cref="LevelCount"/>).</summary>
-    public const int LevelCount = 9;
+    public const int LevelCount = 10;
 
     /// <summary>The start-up scene followed by the levels 1 to <see cref="LevelCount"/>.</summary>
     public static List<SceneDefinition> BuildList()

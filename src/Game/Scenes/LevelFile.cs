@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Game.Scenes;
 
 /// <summary>
-/// The contents of one level file (assets/levels/levelNN.json): rooms, props, the player's start
-/// and the enemy packs in the order the player meets them. Checked when read: a bad file stops the
+/// The contents of one level file (assets/levels/levelNN.json): rooms, props, the player's start,
+/// the enemy packs in the order the player meets them and, for a boss level, the boss room. Checked when read: a bad file stops the
 /// load with a message naming the file and the field.
 /// </summary>
 public sealed class LevelFile
@@ -17,6 +17,8 @@ public sealed class LevelFile
     public IReadOnlyList<LevelRoom> Rooms { get; init; } = Array.Empty<LevelRoom>();
     public IReadOnlyList<LevelProp> Props { get; init; } = Array.Empty<LevelProp>();
     public IReadOnlyList<LevelPack> Packs { get; init; } = Array.Empty<LevelPack>();
+    /// <summary>The boss room the level ends in, or null for a level won by clearing its packs.</summary>
+    public LevelBossRoom? Boss { get; init; }
     public IReadOnlyList<LevelGlassFloor> GlassFloors { get; init; } = Array.Empty<LevelGlassFloor>();
     public IReadOnlyList<LevelGlassPane> GlassPanes { get; init; } = Array.Empty<LevelGlassPane>();
     public IReadOnlyList<LevelZone> LookDowns { get; init; } = Array.Empty<LevelZone>();

@@ -26,6 +26,7 @@ public static class LevelFileReader
         var props = o.Objects("props", ReadProp, required: false);
         var packs = o.Objects("packs", ReadPack);
         if (packs.Count == 0) throw o.Error("packs", "must list at least one pack: the level is won by clearing them");
+        var boss = o.Has("boss") ? o.Object("boss", ReadBoss) : null;
         var glassFloors = o.Objects("glassFloors", ReadGlassFloor, required: false);
         var glassPanes = o.Objects("glassPanes", ReadGlassPane, required: false);
         var lookDowns = o.Objects("lookDowns", ReadZone, required: false);
@@ -35,7 +36,7 @@ public static class LevelFileReader
         var level = new LevelFile
         {
             Name = name, Source = o.File, PlayerPosition = playerPosition, PlayerYaw = playerYaw,
-            Rooms = rooms, Props = props, Packs = packs,
+            Rooms = rooms, Props = props, Packs = packs, Boss = boss,
             GlassFloors = glassFloors, GlassPanes = glassPanes, LookDowns = lookDowns, SwingDoors = swingDoors, Pedestrians = pedestrians,
         };
         Check(o, level);
@@ -138,6 +139,22 @@ public static class LevelFileReader
         return new LevelPack { Enemies = enemies };
     }
 
+    static LevelBossRoom ReadBoss(ConfigObject o)
+    {
+        var (door, doorWidth, doorYaw) = o.Has("door")
+            ? o.Object("door", d => ((Vector2?)d.Point("position"), d.Positive("width", 2.6f), d.Float("yaw", 0f)))
+            : (null, 2.6f, 0f);
+        var (scanner, scannerBoss, scannerStand) = o.Object("scanner", s => (s.Point("position"), s.Point("boss"), s.Point("stand")));
+        var (pressStart, pressEnd, pressStand) = o.Object("press", p => (p.Point("start"), p.Point("end"), p.Point("stand")));
+        return new LevelBossRoom
+        {
+            Entry = o.Point("entry"), Stand = o.Point("stand"), Position = o.Point("position"), Yaw = o.Float("yaw", 180f),
+            Door = door, DoorWidth = doorWidth, DoorYaw = doorYaw,
+            Scanner = scanner, ScannerBoss = scannerBoss, ScannerStand = scannerStand,
+            PressStart = pressStart, PressEnd = pressEnd, PressStand = pressStand,
+        };
+    }
+
     static LevelEnemyPlacement ReadEnemy(ConfigObject o)
     {
         var type = o.RequiredLenientEnum<EnemyType>("type");
@@ -166,6 +183,18 @@ public static class LevelFileReader
                 if (other != null && other != room)
                     throw o.Error($"rooms[{r}].windows[{w}].side", $"looks into room '{other.Name}'; windows go in outside walls");
             }
+        }
+        if (level.Boss is { } boss)
+        {
+            foreach (var (field, at) in new (string, Vector2)[]
+                     {
+                         ("boss.entry", boss.Entry), ("boss.stand", boss.Stand), ("boss.position", boss.Position),
+                         ("boss.scanner.position", boss.Scanner), ("boss.scanner.boss", boss.ScannerBoss), ("boss.scanner.stand", boss.ScannerStand),
+                         ("boss.press.start", boss.PressStart), ("boss.press.end", boss.PressEnd), ("boss.press.stand", boss.PressStand),
+                     })
+                if (level.RoomAt(at) == null) throw new ConfigException(o.File, field, $"{at} is on no room's floor");
+            if (Vector2.Distance(boss.PressStart, boss.PressEnd) < 0.5f)
+                throw new ConfigException(o.File, "boss.press.end", "must lie at least 0.5 away from boss.press.start: the press pushes the boss from one to the other");
         }
         for (int i = 0; i < level.Props.Count; i++)
             if (level.RoomAt(level.Props[i].Position) == null) throw o.Error($"props[{i}].position", $"{level.Props[i].Position} is on no room's floor");

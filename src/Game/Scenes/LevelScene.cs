@@ -13,7 +13,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Builds a level scene from its level file: the rooms with their floors, walls, windows and
 /// ceiling lights, the furniture, the navigation surface, the light, the player rig at its start and
-/// the enemies of every pack under a <see cref="LevelController"/>. Works when loaded directly,
+/// the enemies of every pack under a <see cref="LevelController"/> and, for a boss level, the boss room. Works when loaded directly,
 /// since it creates any missing singleton first.
 /// </summary>
 public static partial class LevelScene
@@ -57,8 +57,9 @@ public static partial class LevelScene
         new GameObject("SlowMotion").AddComponent<EnemySlowMotion>();
         var controller = new GameObject("LevelController").AddComponent<LevelController>();
         var start = new Vector3(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y);
-        PlayerPrefab.Create(null, start, level.PlayerYaw);
+        var player = PlayerPrefab.Create(null, start, level.PlayerYaw);
         controller.enemyPacks = BuildPacks(level);
+        if (level.Boss != null) BossRoomScene.Build(level, player);
         return controller;
     }
 

@@ -15,7 +15,7 @@ public sealed partial class UI : Behaviour
     static UiNavigatorState S => HostState.Get<UiNavigatorState>();
 
     /// <summary>The live navigator, or null.</summary>
-    public static UI? Instance => S.Instance is { } ui && ui ? ui : null;
+    public static UI? Instance => HostSingleton.Alive(S.Instance);
 
     internal int _initPanelId;
     internal int _maxCountHistory = 2;
@@ -80,20 +80,14 @@ public sealed partial class UI : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        S.Instance = this;
+        if (!HostSingleton.Claim(ref S.Instance, this)) return;
         _isInstance = true;
-        DontDestroyOnLoad(gameObject);
         Initialize();
     }
 
     protected override void OnDestroy()
     {
-        if (_isInstance && ReferenceEquals(S.Instance, this)) S.Instance = null;
+        if (_isInstance) HostSingleton.Release(ref S.Instance, this);
     }
 
     void Initialize()

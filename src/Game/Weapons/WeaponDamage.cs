@@ -11,8 +11,7 @@ namespace Implementations.Weapon;
 /// <summary>
 /// Turns contacts of one weapon part into hits. A contact counts only while the weapon is being
 /// swung: the swing (<see cref="SwordMove.DeltaMouse"/>) must be at least <see cref="EnemyHitThreshold"/>
-/// long for an enemy, longer than that for a dwarf and at least <see cref="BossHitThreshold"/> for the
-/// boss, and its direction and length decide how the victim flies. After a counted enemy or boss hit
+/// long for an enemy and longer than that for a dwarf, and its direction and length decide how the victim flies. After a counted enemy or boss hit
 /// this part ignores further ones for <see cref="HitCooldown"/> seconds so one swing cannot hit twice.
 /// Loose office objects, vases and thrown balls are struck by any contact.
 /// </summary>
@@ -46,15 +45,11 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     public Vector3 posOld;
     /// <summary>Velocity of the point one unit ahead of this part, world units per second.</summary>
     public Vector3 velBit;
-    protected bool _isBossDead;
 
     Func<Task>? _canHitAfterTime;
 
     /// <summary>True during the wait after a counted hit.</summary>
     public bool IsFirstHit => _isFirstHit;
-
-    /// <summary>True once this part dealt the boss its final hit.</summary>
-    public bool IsBossDead => _isBossDead;
 
     /// <summary>The steering this part reads its swing from.</summary>
     public SwordMove? SwordMove => _swordMove;
@@ -118,11 +113,8 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
             boss.RotateToPlayer();
             return;
         }
-        if (boss != null && !_isFirstHit)
-        {
-            HitBoss(direction, magnitude, contactPoint);
-            return;
-        }
+        // Blows at the boss itself are the boss fight's weapon rules (BossWeaponDamage).
+        if (boss != null) return;
 
         var part = other.GetComponentInParent<EnemyPart>(true);
         var dwarf = other.GetComponentInParent<EnemyDwarf>(true);
@@ -161,23 +153,6 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
         if (ball != null) StrikeBall(ball);
     }
 
-    void HitBoss(Vector3 direction, float magnitude, Vector3 contactPoint)
-    {
-        if (_isBossDead || magnitude < BossHitThreshold || _bossModeController == null) return;
-        if (_bossModeController.BossHit())
-        {
-            _isBossDead = true;
-            _bossModeController.GetComponentInChildren<BossBody>(true)?.KillBoss(direction, magnitude, false);
-        }
-        else
-        {
-            _isFirstHit = true;
-            _bossAnimation?.PlayHit(direction);
-            TimedSequence.Start(this, _canHitAfterTime!);
-        }
-        ShowHit(contactPoint);
-    }
-
     /// <summary>Sends a thrown ball back: along the player's facing plus the weapon's own motion.</summary>
     void StrikeBall(ThrowBall ball)
     {
@@ -189,6 +164,13 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     }
 
     protected void ShowHit(Vector3 position) => _fx?.Hit(position);
+
+    /// <summary>Blocks this part's next enemy or boss hit for <see cref="HitCooldown"/> seconds.</summary>
+    protected void StartHitCooldown()
+    {
+        _isFirstHit = true;
+        TimedSequence.Start(this, _canHitAfterTime!);
+    }
 
     async Task CanHitAfterTime()
     {

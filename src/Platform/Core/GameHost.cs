@@ -15,13 +15,16 @@ namespace Platform.Core;
 public sealed partial class GameHost : IDisposable
 {
     [ThreadStatic] static GameHost? _threadCurrent;
-    static GameHost? _lastCreated;
 
-    /// <summary>The host of the code now running. Statics of the game read their state through it.</summary>
-    public static GameHost Current => _threadCurrent ?? _lastCreated ?? throw new InvalidOperationException("No GameHost is running.");
+    /// <summary>
+    /// The host of the code now running on this thread (set by creating or ticking a host). Statics of
+    /// the game read their state through it. Other threads have none: work they hand back to the game
+    /// must be posted to the host's <see cref="SynchronizationContext"/>.
+    /// </summary>
+    public static GameHost Current => _threadCurrent ?? throw new InvalidOperationException("No GameHost is running on this thread.");
 
-    /// <summary>True when some host exists.</summary>
-    public static bool HasCurrent => (_threadCurrent ?? _lastCreated) != null;
+    /// <summary>True when a host is current on this thread.</summary>
+    public static bool HasCurrent => _threadCurrent != null;
 
     readonly List<HostSystem> _systems = new();
     readonly Dictionary<Type, HostSystem> _systemsByType = new();
@@ -79,7 +82,6 @@ public sealed partial class GameHost : IDisposable
     public void MakeCurrent()
     {
         _threadCurrent = this;
-        _lastCreated = this;
         System.Threading.SynchronizationContext.SetSynchronizationContext(_syncContext);
     }
 
@@ -205,7 +207,6 @@ public sealed partial class GameHost : IDisposable
         (Prefs as IDisposable)?.Dispose();
         Log.Dispose();
         if (_threadCurrent == this) _threadCurrent = null;
-        if (_lastCreated == this) _lastCreated = null;
     }
 }
 

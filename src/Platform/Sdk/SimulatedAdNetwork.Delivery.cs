@@ -18,7 +18,7 @@ public sealed partial class SimulatedAdNetwork
 
     List<Action> _outbox = new();
     Batch _batch = new();
-    static readonly WaitCallback RaiseBatch = RaiseOnWorker;
+    DeliveryThread? _worker;
 
     /// <summary>Managed id of the thread the last batch of notifications was raised on (0 before any).</summary>
     public int lastDeliveryThreadId { get; private set; }
@@ -29,8 +29,10 @@ public sealed partial class SimulatedAdNetwork
     void Post(Action raise) => _outbox.Add(raise);
 
     /// <summary>
-    /// Raises the frame's notifications on a thread-pool thread, as a real SDK does, and waits for
-    /// that thread to finish. Handlers may only queue what they receive; because the batch is done
+    /// Raises the frame's notifications on the network's own worker thread, as a real SDK does, and
+    /// waits for that thread to finish. The thread is not the shared pool's: with the pool busy (saves,
+    /// the font preload, many hosts at once) a queued batch could wait past the timeout and arrive at
+    /// a frame that depends on the machine's load. Handlers may only queue what they receive; because the batch is done
     /// before the frame ends, a notification reaches the game's queue at a frame that depends only
     /// on the seed and the input, never on thread timing.
     /// </summary>
@@ -41,12 +43,16 @@ public sealed partial class SimulatedAdNetwork
         batch.items.AddRange(_outbox);
         _outbox.Clear();
         batch.done.Reset();
-        ThreadPool.UnsafeQueueUserWorkItem(RaiseBatch, batch);
+        _worker ??= new DeliveryThread();
+        _worker.Run(batch);
         if (!batch.done.Wait(DeliveryTimeoutMs))
         {
             Log.Error("Ad network: a notification handler did not return within 2 s; later notifications go on without waiting for it.");
-            // The worker still holds that batch; the next frame gets a fresh one.
+            // The worker still holds that batch; the next frame gets a fresh batch and a fresh thread,
+            // and the stuck one ends once its handler returns.
             _batch = new Batch();
+            _worker.Stop();
+            _worker = null;
             return;
         }
         lastDeliveryThreadId = batch.threadId;
@@ -56,9 +62,8 @@ public sealed partial class SimulatedAdNetwork
         batch.errors.Clear();
     }
 
-    static void RaiseOnWorker(object? state)
+    static void RaiseOnWorker(Batch batch)
     {
-        var batch = (Batch)state!;
         batch.threadId = Environment.CurrentManagedThreadId;
         var items = batch.items;
         for (int i = 0; i < items.Count; i++)
@@ -72,6 +77,46 @@ public sealed partial class SimulatedAdNetwork
     void DisposeDelivery()
     {
         _outbox.Clear();
+        _worker?.Stop();
+        _worker = null;
         _batch.done.Dispose();
+    }
+
+    /// <summary>A background thread that raises one batch at a time, handed over through a one-slot mailbox.</summary>
+    sealed class DeliveryThread
+    {
+        readonly SemaphoreSlim _ready = new(0);
+        readonly Thread _thread;
+        Batch? _next;
+        volatile bool _stopping;
+
+        public DeliveryThread()
+        {
+            _thread = new Thread(Loop) { IsBackground = true, Name = "Ad network notifications" };
+            _thread.Start();
+        }
+
+        public void Run(Batch batch)
+        {
+            Volatile.Write(ref _next, batch);
+            _ready.Release();
+        }
+
+        public void Stop()
+        {
+            _stopping = true;
+            _ready.Release();
+        }
+
+        void Loop()
+        {
+            while (true)
+            {
+                _ready.Wait();
+                if (_stopping) return;
+                var batch = Interlocked.Exchange(ref _next, null);
+                if (batch != null) RaiseOnWorker(batch);
+            }
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace Platform.Sdk;
 /// A stand-in ad network that behaves like a real mediation SDK: ads load after a delay and fill
 /// only part of the time, a rewarded video plays in the window with a countdown and grants its
 /// reward only when watched to the end, an interstitial can be closed after a few seconds, and a
-/// banner strip sits at the bottom of the screen. Its notifications are raised on a thread-pool
-/// thread. Every delay and fill draws on a random stream forked from the host's seeded one, and
+/// banner strip sits at the bottom of the screen. Its notifications are raised on a worker
+/// thread of its own. Every delay and fill draws on a random stream forked from the host's seeded one, and
 /// its clock is the host's real-time clock, so a seeded headless run repeats exactly.
 /// </summary>
 public sealed partial class SimulatedAdNetwork : HostSystem, IAdMediationSdk

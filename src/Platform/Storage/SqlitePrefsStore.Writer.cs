@@ -106,6 +106,7 @@ public sealed partial class SqlitePrefsStore
         try
         {
             Commit(_db!, batch, _batchDeleteAll);
+            FoldJournal(_db!);
         }
         catch (SqliteException e)
         {
@@ -127,6 +128,17 @@ public sealed partial class SqlitePrefsStore
             if (recovered)
                 _log($"Stored settings: saved to {databasePath} again after the earlier failure.");
         }
+    }
+
+    /// <summary>
+    /// Copies the journal back into the database and empties it. Left alone it grows by a page or more per
+    /// save up to 4 MB before SQLite folds it in itself, and on a nearly full disk that growth is what
+    /// fills it. A failure here loses nothing: the save is already committed in the journal.
+    /// </summary>
+    static void FoldJournal(SqliteConnection db)
+    {
+        try { Exec(db, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteException) { }
     }
 
     /// <summary>A few words for the player about why saving fails.</summary>

@@ -1,30 +1,49 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.UI;
 
 /// <summary>
-/// Text measuring for layout. Until a backend installs its font metrics (windowed runs), an estimate
-/// is used: Latin characters half the font size wide, Chinese characters a full size, lines 1.2 sizes.
+/// Text measuring for layout, per host. Until the host's renderer installs its font metrics (windowed
+/// runs), an estimate is used: Latin characters half the font size wide, Chinese characters a full
+/// size, lines 1.2 sizes.
 /// </summary>
 public static class TextMetrics
 {
-    static ITextMeasurer _measurer = new Estimate();
+    static readonly ITextMeasurer TheEstimate = new Estimate();
 
-    /// <summary>The measurer in use; process-wide because the font is.</summary>
-    public static ITextMeasurer measurer { get => _measurer; set { _measurer = value ?? new Estimate(); generation++; } }
+    sealed class State
+    {
+        public ITextMeasurer measurer = TheEstimate;
+        public int generation;
+    }
 
-    /// <summary>Bumped when the measurer changes, so cached sizes are measured again.</summary>
-    public static int generation { get; private set; }
+    static State? S => GameHost.HasCurrent ? HostState.Get<State>() : null;
+
+    /// <summary>The current host's measurer (the estimate when no host is current).</summary>
+    public static ITextMeasurer measurer
+    {
+        get => S?.measurer ?? TheEstimate;
+        set
+        {
+            var s = HostState.Get<State>();
+            s.measurer = value ?? TheEstimate;
+            s.generation++;
+        }
+    }
+
+    /// <summary>Bumped when the current host's measurer changes, so cached sizes are measured again.</summary>
+    public static int generation => S?.generation ?? 0;
 
     /// <summary>Goes back to the built-in estimate (when the backend's font is released).</summary>
-    public static void UseEstimate() => measurer = new Estimate();
+    public static void UseEstimate() => measurer = TheEstimate;
 
     /// <summary>Height of one line relative to the font size, shared by the estimate and the backend.</summary>
     public const float LineHeight = 1.2f;
 
     /// <summary>Size in canvas units of a text at a font size, wrapped to <paramref name="maxWidth"/>.</summary>
     public static Vector2 Measure(string text, float fontSize, float lineSpacing = 1f, float maxWidth = float.PositiveInfinity)
-        => string.IsNullOrEmpty(text) ? Vector2.Zero : _measurer.Measure(text, fontSize, lineSpacing, maxWidth);
+        => string.IsNullOrEmpty(text) ? Vector2.Zero : measurer.Measure(text, fontSize, lineSpacing, maxWidth);
 
     /// <summary>Whether a line may break before or after this character without a space (Chinese, Japanese, Korean).</summary>
     public static bool IsWide(int codepoint)

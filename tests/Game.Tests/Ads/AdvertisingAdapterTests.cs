@@ -241,6 +241,67 @@ public sealed class AdvertisingAdapterTests
         Assert.Equal(4, AdvertisingAdapter.PendingCallbacks);
     }
 
+    /// <summary>What each queued notification does when its frame comes: the events it raises, in order.</summary>
+    [Theory]
+    [InlineData(CallbackTypes.RewardedOpened, "rewarded opened")]
+    [InlineData(CallbackTypes.RewardedClosed, "rewarded closed")]
+    [InlineData(CallbackTypes.RewardedEnded, "")]
+    [InlineData(CallbackTypes.RewardedReward, "reward")]
+    [InlineData(CallbackTypes.RewardedShowFailed, "")]
+    [InlineData(CallbackTypes.RewardedAvailable, "available True")]
+    [InlineData(CallbackTypes.RewardedNotAvailable, "available False")]
+    [InlineData(CallbackTypes.InterstitialOpened, "interstitial opened")]
+    [InlineData(CallbackTypes.InterstitialClosed, "interstitial closed")]
+    [InlineData(CallbackTypes.InterstitialEnded, "interstitial shown")]
+    [InlineData(CallbackTypes.InterstitialFailed, "")]
+    [InlineData(CallbackTypes.BannerPresented, "banner")]
+    public void Every_queued_notification_does_its_own_action_at_its_frame(CallbackTypes type, string expected)
+    {
+        var sdk = new ThreadedAdSdk();
+        using var rig = new AdRig(beforeAdapter: _ => SdkServices.adMediation = sdk);
+        var seen = new List<string>();
+        AdvertisingAdapter.OnRewardedAdOpened += () => seen.Add("rewarded opened");
+        AdvertisingAdapter.OnRewardedAdClosed += () => seen.Add("rewarded closed");
+        AdvertisingAdapter.RewardedVideoAdReward += () => seen.Add("reward");
+        AdvertisingAdapter.RewardedVideoAvailabilityChanged += a => seen.Add("available " + a);
+        AdvertisingAdapter.InterstitialAdOpened += () => seen.Add("interstitial opened");
+        AdvertisingAdapter.InterstitialAdClosed += () => seen.Add("interstitial closed");
+        AdvertisingAdapter.InterstitialAdShowSucceeded += () => seen.Add("interstitial shown");
+        AdvertisingAdapter.BannerPresented += () => seen.Add("banner");
+        AdvertisingAdapter.RewardedVideoAdFail += d => seen.Add("rewarded fail");
+        AdvertisingAdapter.InterstitialAdShowFail += d => seen.Add("interstitial fail");
+        var gapBefore = AdvertisingAdapter.TimeNextInterstitialAllowed;
+        int loadsBefore = sdk.interstitialLoads;
+
+        AdvertisingAdapter.Enqueue(type);
+        Assert.Empty(seen);
+        rig.Tick();
+
+        Assert.Equal(expected, string.Join(", ", seen));
+        Assert.Equal(0, AdvertisingAdapter.PendingCallbacks);
+        bool closed = type == CallbackTypes.InterstitialClosed;
+        // Only a closed interstitial restarts the gap and asks for the next one.
+        Assert.Equal(closed, AdvertisingAdapter.TimeNextInterstitialAllowed > gapBefore);
+        Assert.Equal(closed ? loadsBefore + 1 : loadsBefore, sdk.interstitialLoads);
+    }
+
+    [Fact]
+    public void A_video_that_failed_to_show_forgets_its_callback_so_a_late_reward_pays_nothing()
+    {
+        var sdk = new ThreadedAdSdk { rewardedReady = true };
+        using var rig = new AdRig(beforeAdapter: _ => SdkServices.adMediation = sdk);
+        int paid = 0, closed = 0;
+        AdvertisingAdapter.OnRewardedAdClosed += () => closed++;
+        rig.Adapter.ShowRewardedVideo(() => paid++, "gift_get");
+
+        AdvertisingAdapter.Enqueue(CallbackTypes.RewardedShowFailed);
+        OnWorker(() => { sdk.RaiseRewardedReward(); sdk.RaiseRewardedClosed(); });
+        rig.Tick(3);
+
+        Assert.Equal(1, AdvertisingAdapter.RewardedWatched);
+        Assert.Equal((0, 1), (paid, closed));
+    }
+
     [Fact]
     public void A_second_adapter_destroys_itself_and_the_first_keeps_its_queue()
     {

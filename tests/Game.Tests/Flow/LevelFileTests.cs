@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Scenes;
 using Game.Tests.Support;
 using Implementations.Data;
@@ -12,13 +13,14 @@ public sealed class LevelFileTests
     const string Label = "assets/levels/level09.json";
 
     /// <summary>A valid level with one field replaced by the test: {ROOM}, {PROPS}, {ENEMY} or {PACKS}.</summary>
-    static string Level(string? room = null, string? props = null, string? enemy = null, string? packs = null)
+    static string Level(string? room = null, string? props = null, string? enemy = null, string? packs = null, string? boss = null)
     {
         room ??= """{ "min": [-5, 0], "max": [5, 20], "doors": [ { "side": "north", "at": 0, "width": 2 } ] }""";
         props ??= """[ { "kind": "desk", "position": [3, 5], "yaw": 90 } ]""";
         enemy ??= """{ "type": "Simple", "pose": "Phone", "position": [0, 12] }""";
         packs ??= $$"""[ { "enemies": [ {{enemy}} ] } ]""";
-        return $$"""{ "player": { "position": [0, 1] }, "rooms": [ {{room}} ], "props": {{props}}, "packs": {{packs}} }""";
+        string bossRoom = boss == null ? "" : $$""", "boss": {{boss}}""";
+        return $$"""{ "player": { "position": [0, 1] }, "rooms": [ {{room}} ], "props": {{props}}, "packs": {{packs}}{{bossRoom}} }""";
     }
 
     [Fact]
@@ -45,6 +47,11 @@ public sealed class LevelFileTests
     [InlineData("room", """{ "min": [-5, 0], "max": [5, 20], "floorColor": "blue" }""", "field 'rooms[0].floorColor' must be a colour")]
     [InlineData("room", """{ "min": [-5, 0], "max": [5, 20], "windows": [ { "side": "south", "at": 0, "width": 2 } ] }, { "name": "Lobby", "min": [-5, -8], "max": [5, 0] }""", "field 'rooms[0].windows[0].side' looks into room 'Lobby'")]
     [InlineData("text", "{ \"rooms\": [", "is not valid JSON (line 1")]
+    [InlineData("boss", BossEntry + BossScanner + BossPress + "}", "field 'boss.stand' is missing")]
+    [InlineData("boss", BossEntry + """, "stand": [0, 17] """ + BossPress + "}", "field 'boss.scanner' is missing")]
+    [InlineData("boss", BossEntry + """, "stand": [0, 17] """ + BossScanner + """, "press": { "start": [2, 18], "end": [2, 18.2], "stand": [0, 15] } }""", "field 'boss.press.end' must lie at least 0.5 away")]
+    [InlineData("boss", BossEntry + """, "stand": [0, 17] """ + """, "scanner": { "position": [0, 19], "boss": [0, 18], "stand": [-9, 15] } """ + BossPress + "}", "field 'boss.scanner.stand' <-9, 15> is on no room's floor")]
+    [InlineData("boss", BossEntry + """, "stand": [0, 17], "door": { "position": [0, 12], "width": -1 } """ + BossScanner + BossPress + "}", "field 'boss.door.width'")]
     public void A_bad_level_file_stops_with_a_message_naming_the_file_and_the_field(string part, string value, string message)
     {
         string text = part switch
@@ -53,11 +60,28 @@ public sealed class LevelFileTests
             "enemy" => Level(enemy: value),
             "props" => Level(props: value),
             "room" => Level(room: value),
+            "boss" => Level(boss: value),
             _ => value,
         };
         var e = Assert.Throws<ConfigException>(() => LevelFileReader.Parse(text, Label));
         Assert.StartsWith(Label + ":", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    const string BossEntry = """{ "entry": [0, 16], "position": [0, 18.5] """;
+    const string BossScanner = """, "scanner": { "position": [0, 19.5], "boss": [0, 18.4], "stand": [-3, 15] } """;
+    const string BossPress = """, "press": { "start": [2, 18.5], "end": [-1, 18.5], "stand": [0.5, 15] } """;
+
+    [Fact]
+    public void A_boss_room_reads_with_its_stand_points_machines_and_door()
+    {
+        var level = LevelFileReader.Parse(Level(boss: BossEntry + """, "stand": [0, 17], "door": { "position": [0, 12] } """ + BossScanner + BossPress + "}"), Label);
+        var boss = level.Boss!;
+        Assert.Equal((new Vector2(0f, 16f), new Vector2(0f, 17f), new Vector2(0f, 18.5f)), (boss.Entry, boss.Stand, boss.Position));
+        Assert.Equal(180f, boss.Yaw);
+        Assert.Equal((new Vector2(0f, 12f), 2.6f), (boss.Door!.Value, boss.DoorWidth));
+        Assert.Equal((new Vector2(-3f, 15f), new Vector2(0.5f, 15f)), (boss.ScannerStand, boss.PressStand));
+        Assert.Null(LevelFileReader.Parse(Level(), Label).Boss);
     }
 
     [Fact]
@@ -101,7 +125,8 @@ public sealed class LevelFileTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start(int n)
+    [InlineData(10)]
+    public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start_or_from_under_a_glass_floor(int n)
     {
         var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
         using var host = new GameHost();
@@ -109,14 +134,35 @@ public sealed class LevelFileTests
         host.Tick(1f / 60f);
         Assert.Equal(0, host.ExceptionCount);
         var mesh = EngineObject.FindFirstObjectByType<NavMeshSurface>()!.navMesh!;
-        var start = new System.Numerics.Vector3(level.PlayerPosition.X, 0f, level.PlayerPosition.Y);
+        // The player starts at the entrance, and goes on from wherever a glass floor drops it.
+        var starts = new List<System.Numerics.Vector3> { new(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y) };
+        foreach (var glass in level.GlassFloors)
+        {
+            var centre = (glass.Min + glass.Max) * 0.5f;
+            starts.Add(new(centre.X, level.FloorHeightAt(centre), centre.Y));
+        }
         var path = new NavPath();
         foreach (var pack in level.Packs)
             foreach (var enemy in pack.Enemies)
             {
-                var at = new System.Numerics.Vector3(enemy.Position.X, 0f, enemy.Position.Y);
-                Assert.True(mesh.CalculatePath(start, at, path), $"level {n}: no path to {enemy.Position}");
-                Assert.Equal(NavPathStatus.Complete, path.status);
+                var at = new System.Numerics.Vector3(enemy.Position.X, level.FloorHeightAt(enemy.Position), enemy.Position.Y);
+                bool reached = starts.Exists(start => mesh.CalculatePath(start, at, path) && path.status == NavPathStatus.Complete);
+                Assert.True(reached, $"level {n}: no way to the enemy at {enemy.Position}");
             }
+        if (level.Boss is not { } boss) return;
+        // The boss room's walk: the entry and every stand point of the four fights.
+        foreach (var point in new[] { boss.Entry, boss.Stand, boss.ScannerStand, boss.PressStand })
+        {
+            var at = new System.Numerics.Vector3(point.X, 0f, point.Y);
+            Assert.True(mesh.CalculatePath(starts[0], at, path), $"level {n}: no path to the boss room's {point}");
+            Assert.Equal(NavPathStatus.Complete, path.status);
+        }
+    }
+
+    [Fact]
+    public void Every_fifth_shipped_level_ends_in_a_boss_room_and_no_other_does()
+    {
+        for (int n = 1; n <= GameScenes.LevelCount; n++)
+            Assert.Equal(n % 5 == 0, LevelFileReader.Load(TempAssets.ShippedAssets, n).Boss != null);
     }
 }

@@ -133,13 +133,14 @@ public sealed class LevelProgressionTests
     [Fact]
     public void A_boss_win_advances_like_a_normal_win_and_stops_play_when_the_panel_opens()
     {
-        using var run = new GameRun().LoadLevel(GameScenes.LevelCount);
+        // A level without a boss room: in one, the room's own win handling stops play at once.
+        using var run = new GameRun().LoadLevel(GameScenes.LevelCount - 1);
         run.Tick();
         var hub = GameEvents.Instance!;
         hub.OnGameStart?.Invoke();
         run.Tick();
         hub.OnBossWin?.Invoke();
-        Assert.Equal(1, Saves.CurrentLevel.Value);
+        Assert.Equal(GameScenes.LevelCount, Saves.CurrentLevel.Value);
         run.Seconds(0.5f);
         Assert.True(GameManager.CanPlay);
         run.Seconds(0.55f);

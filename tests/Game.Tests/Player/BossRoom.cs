@@ -66,6 +66,7 @@ internal sealed class BossRoom : IDisposable
         host.SceneManager.LoadSceneImmediate(new SceneDefinition("Boss level", _ =>
         {
             level = LevelScene.Build(file);
+            BossRoomScene.FitPlayer(EngineObject.FindFirstObjectByType<PlayerComponent>(true)!.gameObject);
             BuildBossRoom();
         }));
         var room = new BossRoom(host, level!);

@@ -26,11 +26,8 @@ public sealed class HudAllocationTests
         Assert.True(run.Showing(PanelId.GamePanel));
         run.Tick(240);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Tick(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeter.AssertAtMost(1023, 600, _ => run.Tick(1));
 
         Assert.True(GameManager.CanPlay);
-        Assert.True(allocated < 1024, $"{allocated} bytes in 600 frames");
     }
 }

@@ -61,11 +61,11 @@ public sealed class HudPanelTests
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(9, true)]
+    [InlineData(4, false)]
+    [InlineData(9, false)]
     [InlineData(5, false)]
     [InlineData(0, false)]
-    public void The_win_panel_shows_the_boss_content_after_every_fifth_won_level(int levelCompleteBefore, bool boss)
+    public void Without_a_beaten_boss_the_win_panel_shows_the_gift_even_after_a_fifth_won_level(int levelCompleteBefore, bool boss)
     {
         using var run = AtStartPanel(levelCompleteBefore);
         var hub = GameEvents.Instance!;

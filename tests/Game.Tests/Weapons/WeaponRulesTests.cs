@@ -61,24 +61,28 @@ public sealed class WeaponRulesTests
     }
 
     [Fact]
-    public void The_winning_blow_throws_the_boss_body_and_that_part_deals_no_more_blows()
+    public void The_winning_blow_throws_the_boss_body_along_the_swing_and_later_blows_count_and_throw_it_again()
     {
         using var room = BossRoom.Load(BossMode.Weapon, Width, Width);
         room.Controller.bossDamageValue = 0.5f;
         var blade = Blade();
         Swing(room.Input, () => room.Tick(), 20f);
         blade.OnWeaponContact(room.Face);
-        Assert.False(room.Body.IsDead);
+        Assert.True(room.Body.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(room.TickUntil(() => !blade.IsFirstHit, 60));
 
         Swing(room.Input, () => room.Tick(), 20f);
         blade.OnWeaponContact(room.Face);
-        Assert.True(blade.IsBossDead);
-        Assert.True(room.Body.IsDead);
         Assert.False(room.Body.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.False(blade.IsFirstHit);
+        var settings = new Implementations.Data.PlayerSettings();
+        float f = Math.Clamp(20f, settings.EnemyMinMagnitude, settings.EnemyMaxMagnitude) * settings.BossHitImpulse;
+        // A level swing to the right: thrown left in its own frame and straight back.
+        Assert.Equal(-f, room.Body.LastHitImpulse.X, 3);
+        Assert.Equal(-f, room.Body.LastHitImpulse.Z, 3);
 
         blade.OnWeaponContact(room.Face);
-        Assert.Equal(1f, room.Controller.BossHealth);
+        Assert.Equal(1.5f, room.Controller.BossHealth);
     }
 
     [Theory]

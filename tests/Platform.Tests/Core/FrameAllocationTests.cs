@@ -22,9 +22,6 @@ public class FrameAllocationTests
         for (int i = 0; i < 20; i++) TimedSequence.Start((GameObject?)null, Waiter);
         // Warm up past every sequence's first resume: the runtime sets up its continuation state then.
         t.Frames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(600);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        AllocationMeter.AssertNone(600, _ => t.Frames(1));
     }
 }

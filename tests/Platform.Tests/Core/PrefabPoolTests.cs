@@ -113,9 +113,7 @@ public class PrefabPoolTests
             t.Frames(10);
         }
         for (int n = 0; n < 5; n++) Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 0; n < 50; n++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationMeter.AssertNone(50, _ => Cycle());
         Assert.Equal(4, pool.countBuilt);
     }
 }

@@ -8,7 +8,7 @@ namespace Platform.Tests.Navigation;
 public sealed class NavAllocationTests
 {
     [Fact]
-    public void RepeatedQueriesAndStepsAllocateNothing()
+    public void Repeated_queries_and_steps_allocate_nothing()
     {
         var mesh = RoomWithDesk(out _, 30f);
         var path = new NavPath();
@@ -31,9 +31,6 @@ public sealed class NavAllocationTests
         }
 
         for (int i = 0; i < 200; i++) Round(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Round(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        AllocationMeter.AssertNone(100, i => Round(200 + i));
     }
 }

@@ -57,10 +57,7 @@ public class PhysicsAllocationTests
         }
         for (int i = 0; i < 600; i++) Frame();
         int eventsBefore = counter.Events;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeter.AssertNone(300, _ => Frame());
         Assert.True(counter.Events > eventsBefore + 20, "the scene should keep raising events");
-        Assert.Equal(0, allocated);
     }
 }

@@ -18,13 +18,11 @@ public class PuppetAllocationTests
         s.Frames(120);
 
         var system = s.Host.GetSystem<PuppetSystem>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        AllocationMeter.AssertNone(300, _ =>
         {
             system.FixedStep(0.02f);
             system.Update();
             system.LateUpdate();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }

@@ -17,7 +17,7 @@ public sealed class RenderingAllocationTests
     }
 
     [Fact]
-    public void WarmFramesWithTrailsAndParticlesAllocateNothing()
+    public void Warm_frames_with_trails_and_particles_allocate_nothing()
     {
         using var host = new GameHost();
         var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
@@ -31,9 +31,7 @@ public sealed class RenderingAllocationTests
             ps.maxParticles = 200;
         }
         host.Run(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationMeter.AssertNone(600, _ => host.Run(1));
         Assert.NotNull(cam);
     }
 }

@@ -8,7 +8,7 @@ namespace Platform.Tests.Tweening;
 public sealed class TweenAllocationTests : TweenFixture
 {
     [Fact]
-    public void TwoHundredRunningTweensAllocateNothingPerFrame()
+    public void Two_hundred_running_tweens_allocate_nothing_per_frame()
     {
         var sink = new float[1];
         var awaited = new List<Task>();
@@ -31,11 +31,7 @@ public sealed class TweenAllocationTests : TweenFixture
         Assert.Equal(200, TweenSystem.Current.activeCount);
         Frames(120); // warm up: every tween started, every list at its size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationMeter.AssertNone(60, _ => Frames(1));
         Assert.Equal(200, TweenSystem.Current.activeCount); // nothing finished: the 30 s moves are still going too
         Assert.Equal(0, Host.ExceptionCount);
     }

@@ -8,7 +8,7 @@ namespace Platform.Tests.UI;
 public sealed class UiAllocationTests : UiFixture
 {
     [Fact]
-    public void HoveringClickingAndDraggingAllocateNothing()
+    public void Hovering_clicking_and_dragging_allocate_nothing()
     {
         int clicks = 0;
         var grid = Rect(Canvas, "grid", new Vector2(0, 400), new Vector2(1000, 600));
@@ -44,11 +44,7 @@ public sealed class UiAllocationTests : UiFixture
         }
 
         for (int f = 0; f < 240; f++) { Script(f); Frames(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 240; f < 840; f++) { Script(f); Frames(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationMeter.AssertNone(600, i => { Script(240 + i); Frames(); });
         Assert.True(clicks >= 10, $"clicks: {clicks}");
         Assert.Equal(0, Host.ExceptionCount);
     }

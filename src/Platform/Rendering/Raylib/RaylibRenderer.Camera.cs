@@ -55,7 +55,7 @@ public sealed partial class RaylibRenderer
         _shaders!.SetScene(lighting);
 
         // Nearer things first so the depth test spares the pixels behind them: the moving objects
-        // (the held weapon, the enemies) tend to be in front, then the static batches front to back
+        // (the held weapon, characters) tend to be in front, then the static batches front to back
         // with the room around the camera last, then the sky only where nothing was drawn.
         DrawDynamic(reg, cam.cullingMask);
         DrawStatic(cam.cullingMask);

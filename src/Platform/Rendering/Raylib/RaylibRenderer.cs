@@ -17,9 +17,7 @@ namespace Platform.Rendering.Raylib;
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Called after the UI each frame, for extra screen-space drawing (debug overlays); optional.</summary>
-    public static Action<GameHost>? DrawOverlay;
-
+    readonly RaylibUiPass _ui = new();
     readonly RaylibMeshCache _meshes = new();
     readonly RaylibTextureCache _textures = new();
     readonly RaylibStaticBatches _static = new();
@@ -95,9 +93,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
             stats.cameras = drawn;
             if (filtered) _post!.End();
-            try { RaylibUiPass.Draw(host); }
-            catch (Exception e) { host.ReportException(e); }
-            try { DrawOverlay?.Invoke(host); }
+            try { _ui.Draw(host); }
             catch (Exception e) { host.ReportException(e); }
             if (_screenshotPath != null) SaveScreenshot(host);
         }
@@ -162,7 +158,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!_ready) return;
-        RaylibUiPass.Unload();
+        _ui.Unload();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

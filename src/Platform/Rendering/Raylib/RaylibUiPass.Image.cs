@@ -8,11 +8,11 @@ using UiImage = Platform.UI.Image;
 
 namespace Platform.Rendering.Raylib;
 
-public static partial class RaylibUiPass
+public sealed partial class RaylibUiPass
 {
-    static readonly Vector2[] Fan = new Vector2[8];
+    readonly Vector2[] Fan = new Vector2[8];
 
-    static void DrawImage(UiImage image, in RaylibUiQuad q, Core.Color color, float dx, float dy)
+    void DrawImage(UiImage image, in RaylibUiQuad q, Core.Color color, float dx, float dy)
     {
         var c = ToRl(color);
         var dest = new Rectangle(q.x0 + dx, q.y0 + dy, q.width, q.height);
@@ -37,9 +37,9 @@ public static partial class RaylibUiPass
     }
 
     /// <summary>A source rectangle in sprite terms (bottom-up rows) for DrawTexturePro, which reads rows top-down.</summary>
-    static Rectangle Flip(float x, float y, float w, float h) => new(x, y, w, -h);
+    Rectangle Flip(float x, float y, float w, float h) => new(x, y, w, -h);
 
-    static Rectangle FitAspect(Rectangle dest, float w, float h)
+    Rectangle FitAspect(Rectangle dest, float w, float h)
     {
         if (w <= 0 || h <= 0 || dest.Width <= 0 || dest.Height <= 0) return dest;
         float k = MathF.Min(dest.Width / w, dest.Height / h);
@@ -47,7 +47,7 @@ public static partial class RaylibUiPass
         return new Rectangle(dest.X + (dest.Width - fw) * 0.5f, dest.Y + (dest.Height - fh) * 0.5f, fw, fh);
     }
 
-    static void DrawShape(Rectangle r, float radius, Raylib_cs.Color c)
+    void DrawShape(Rectangle r, float radius, Raylib_cs.Color c)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         if (radius <= 0.5f) { DrawRectangleRec(r, c); return; }
@@ -55,7 +55,7 @@ public static partial class RaylibUiPass
         DrawRectangleRounded(r, roundness, 0, c);
     }
 
-    static void DrawFilledShape(UiImage image, in RaylibUiQuad q, Rectangle dest, float radius, Raylib_cs.Color c)
+    void DrawFilledShape(UiImage image, in RaylibUiQuad q, Rectangle dest, float radius, Raylib_cs.Color c)
     {
         float f = image.fillAmount;
         if (f <= 0f) return;
@@ -81,7 +81,7 @@ public static partial class RaylibUiPass
         DrawShape(part, MathF.Min(radius, MathF.Min(part.Width, part.Height) * 0.5f), c);
     }
 
-    static Rectangle FillPart(UiImage image, Rectangle d, float f)
+    Rectangle FillPart(UiImage image, Rectangle d, float f)
     {
         if (image.fillMethod == UiImage.FillMethod.Vertical)
         {
@@ -92,7 +92,7 @@ public static partial class RaylibUiPass
         return image.fillOrigin == (int)UiImage.OriginHorizontal.Right ? new Rectangle(d.X + d.Width - w, d.Y, w, d.Height) : new Rectangle(d.X, d.Y, w, d.Height);
     }
 
-    static void DrawFilledSprite(UiImage image, RlTexture tex, Rect src, Rectangle dest, Raylib_cs.Color c)
+    void DrawFilledSprite(UiImage image, RlTexture tex, Rect src, Rectangle dest, Raylib_cs.Color c)
     {
         float f = image.fillAmount;
         if (f <= 0f) return;
@@ -117,7 +117,7 @@ public static partial class RaylibUiPass
         DrawTexturePro(tex, s, part, Vector2.Zero, 0, c);
     }
 
-    static void DrawSliced(UiImage image, Sprite sprite, RlTexture tex, Rectangle d, in RaylibUiQuad q, Raylib_cs.Color c)
+    void DrawSliced(UiImage image, Sprite sprite, RlTexture tex, Rectangle d, in RaylibUiQuad q, Raylib_cs.Color c)
     {
         var src = sprite.rect;
         var b = sprite.border; // left, bottom, right, top in sprite pixels
@@ -145,7 +145,7 @@ public static partial class RaylibUiPass
     /// Outline of a radial fill in unit coordinates (x right, y down, centre at 0.5): the centre, the
     /// start on the edge, the corners passed, and the end. Returns the point count.
     /// </summary>
-    static int RadialFan(UiImage image, float f)
+    int RadialFan(UiImage image, float f)
     {
         // Angles clockwise from straight up, in degrees.
         float start = image.fillOrigin switch { (int)UiImage.Origin360.Right => 90f, (int)UiImage.Origin360.Bottom => 180f, (int)UiImage.Origin360.Left => 270f, _ => 0f };
@@ -166,7 +166,7 @@ public static partial class RaylibUiPass
         return n;
     }
 
-    static Vector2 EdgePoint(float degrees)
+    Vector2 EdgePoint(float degrees)
     {
         float rad = degrees * MathUtil.Deg2Rad;
         float x = MathF.Sin(rad), y = -MathF.Cos(rad);
@@ -174,7 +174,7 @@ public static partial class RaylibUiPass
         return new Vector2(0.5f + x * t, 0.5f + y * t);
     }
 
-    static void DrawFan(int n, Rectangle d, Rect src, RlTexture? tex, Raylib_cs.Color c)
+    void DrawFan(int n, Rectangle d, Rect src, RlTexture? tex, Raylib_cs.Color c)
     {
         // Quads like raylib's own textured shapes (a triangle is a quad with a repeated corner), so the
         // texture binding survives the batch's mode switch.
@@ -192,14 +192,14 @@ public static partial class RaylibUiPass
         Rlgl.SetTexture(0);
     }
 
-    static void FanVertex(Vector2 u, Rectangle d, Rect src, RlTexture? tex)
+    void FanVertex(Vector2 u, Rectangle d, Rect src, RlTexture? tex)
     {
         if (tex is { } t) Rlgl.TexCoord2f((src.x + u.X * src.width) / t.Width, (src.y + (1f - u.Y) * src.height) / t.Height);
         else Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(d.X + u.X * d.Width, d.Y + u.Y * d.Height);
     }
 
-    static Rect Intersect(Rect a, Rect b)
+    Rect Intersect(Rect a, Rect b)
     {
         float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);
         float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);

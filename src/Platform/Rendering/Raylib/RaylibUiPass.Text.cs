@@ -6,9 +6,9 @@ using static Raylib_cs.Raylib;
 
 namespace Platform.Rendering.Raylib;
 
-public static partial class RaylibUiPass
+public sealed partial class RaylibUiPass
 {
-    static void DrawText(Text text, in RaylibUiQuad q, Core.Color color, float dx, float dy)
+    void DrawText(Text text, in RaylibUiQuad q, Core.Color color, float dx, float dy)
     {
         var font = _font!;
         if (text.text.Length == 0) return;
@@ -58,7 +58,7 @@ public static partial class RaylibUiPass
     }
 
     /// <summary>The text's cached layout, rebuilt when the text, its rectangle or the font changed.</summary>
-    static RaylibUiTextLayout LayoutFor(Text text, RaylibUiFont font, float width, float height)
+    RaylibUiTextLayout LayoutFor(Text text, RaylibUiFont font, float width, float height)
     {
         if (text._backendCache is not RaylibUiTextLayout layout)
         {

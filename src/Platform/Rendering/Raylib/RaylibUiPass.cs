@@ -11,20 +11,21 @@ namespace Platform.Rendering.Raylib;
 /// <summary>
 /// Draws every UI canvas over the 3D frame: root canvases by sorting order, graphics in hierarchy
 /// order, with canvas-group opacity, button press scaling, and masks as scissor rectangles. Call
-/// inside BeginDrawing, after the 3D pass; <see cref="Unload"/> before the window closes.
+/// inside BeginDrawing, after the 3D pass; <see cref="Unload"/> before the window closes. Each
+/// renderer owns one, with its own font and textures.
 /// </summary>
-public static partial class RaylibUiPass
+public sealed partial class RaylibUiPass
 {
-    static RaylibUiFont? _font;
-    static readonly RaylibUiTextures Textures = new();
-    static int _frame;
-    static float _screenHeight;
-    static int _activeClip = -1;
-    static Rect _activeClipRect;
-    static UiDrawList? _list;
+    RaylibUiFont? _font;
+    readonly RaylibUiTextures Textures = new();
+    int _frame;
+    float _screenHeight;
+    int _activeClip = -1;
+    Rect _activeClipRect;
+    UiDrawList? _list;
 
     /// <summary>Draws the UI of <paramref name="host"/>; does nothing when it has no canvas.</summary>
-    public static void Draw(GameHost host)
+    public void Draw(GameHost host)
     {
         var ui = host.FindSystem<UiSystem>();
         if (ui == null) return;
@@ -77,7 +78,7 @@ public static partial class RaylibUiPass
     public static void BeginPreload(GameHost host) => RaylibUiFont.BeginPreload(host);
 
     /// <summary>Releases the font and textures; call before closing the window (drawing again reloads them).</summary>
-    public static void Unload()
+    public void Unload()
     {
         Textures.Dispose();
         _font?.Dispose();
@@ -85,7 +86,7 @@ public static partial class RaylibUiPass
         TextMetrics.UseEstimate();
     }
 
-    static void DrawItem(in UiDrawItem item, Core.Color color)
+    void DrawItem(in UiDrawItem item, Core.Color color)
     {
         var quad = RaylibUiQuad.From(in item, _screenHeight);
         if (quad.width <= 0 && quad.height <= 0 && item.graphic is not Text) return;
@@ -115,7 +116,7 @@ public static partial class RaylibUiPass
         finally { End(in quad); }
     }
 
-    static void DrawGraphic(Graphic g, in RaylibUiQuad quad, Core.Color color, float dx, float dy)
+    void DrawGraphic(Graphic g, in RaylibUiQuad quad, Core.Color color, float dx, float dy)
     {
         switch (g)
         {
@@ -124,7 +125,7 @@ public static partial class RaylibUiPass
         }
     }
 
-    static void Begin(ref RaylibUiQuad quad)
+    void Begin(ref RaylibUiQuad quad)
     {
         if (!quad.rotated) { quad.x0 = quad.origin.X; quad.y0 = quad.origin.Y; return; }
         quad.x0 = 0; quad.y0 = 0;
@@ -134,14 +135,14 @@ public static partial class RaylibUiPass
         Rlgl.Rotatef(quad.angle, 0, 0, 1);
     }
 
-    static void End(in RaylibUiQuad quad)
+    void End(in RaylibUiQuad quad)
     {
         if (!quad.rotated) return;
         Rlgl.PopMatrix();
     }
 
     /// <summary>Switches the scissor to mask <paramref name="clip"/> (-1 for none).</summary>
-    static void SetClip(int clip)
+    void SetClip(int clip)
     {
         if (clip == _activeClip) return;
         _activeClip = clip;
@@ -151,14 +152,14 @@ public static partial class RaylibUiPass
     }
 
     /// <summary>Scissor to a rectangle in UI pixels (bottom-left origin), rounded outward to whole pixels.</summary>
-    static void ApplyScissor(Rect r)
+    void ApplyScissor(Rect r)
     {
         int x0 = (int)MathF.Floor(r.xMin), x1 = (int)MathF.Ceiling(r.xMax);
         int yTop = (int)MathF.Floor(_screenHeight - r.yMax), yBottom = (int)MathF.Ceiling(_screenHeight - r.yMin);
         BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
     }
 
-    static RlColor ToRl(Core.Color c)
+    RlColor ToRl(Core.Color c)
     {
         static byte B(float f) => (byte)(Math.Clamp(f, 0f, 1f) * 255f + 0.5f);
         return new RlColor(B(c.r), B(c.g), B(c.b), B(c.a));

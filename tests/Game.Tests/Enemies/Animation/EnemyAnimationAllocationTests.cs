@@ -40,11 +40,7 @@ public class EnemyAnimationAllocationTests
         }
 
         for (int n = 0; n < 400; n++) Frame(n);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 400; n < 1000; n++) Frame(n);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationMeter.AssertNone(600, i => Frame(400 + i));
         Assert.Contains(ears, e => e.heard > 0);
     }
 }

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Implementations.Boss;
+using Implementations.Managers;
+using Modules.Saves;
+using Platform.Animation;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Game.Tests.Boss;
+
+/// <summary>The four boss fights played through the real room, walk and pointer path.</summary>
+public sealed class BossFightTests
+{
+    [Theory]
+    [InlineData(BossMode.Scanner, BossMode.Press)]
+    [InlineData(BossMode.Press, BossMode.Hand)]
+    [InlineData(BossMode.Hand, BossMode.Weapon)]
+    [InlineData(BossMode.Weapon, BossMode.Scanner)]
+    public void Each_fight_is_won_by_its_gesture_on_the_tenth_hit_and_the_stored_mode_moves_on(BossMode mode, BossMode next)
+    {
+        using var arena = BossArena.Load(mode);
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        arena.WalkIn();
+        Assert.True(arena.TickUntil(() => atStand));
+        int frame = 0;
+        float swipeX = 270f, swipeY = 480f, dir = 1f;
+        bool won = arena.TickUntil(() =>
+        {
+            frame++;
+            var input = arena.Input;
+            switch (mode)
+            {
+                case BossMode.Scanner when frame % 21 == 0:
+                case BossMode.Press when frame % 4 == 0:
+                    input.PointerDown(new Vector2(270f, 480f));
+                    input.PointerUp(new Vector2(270f, 480f));
+                    break;
+                case BossMode.Hand:
+                    int phase = frame % 46;
+                    if (phase == 0) input.PointerDown(new Vector2(200f, 500f));
+                    else if (phase == 3) input.MoveTo(new Vector2(340f, 480f));
+                    else if (phase == 6) input.PointerUp(new Vector2(340f, 480f));
+                    break;
+                case BossMode.Weapon:
+                    // A person aims once and drags sideways; the pointer's height stays.
+                    if (frame == 1) swipeY = Camera.main!.WorldToScreenPoint(arena.Controller.Boss!.Face!.position).Y;
+                    if (frame == 1) input.PointerDown(new Vector2(swipeX, swipeY));
+                    swipeX += 16f * dir;
+                    if (swipeX > 380f || swipeX < 160f) dir = -dir;
+                    input.MoveTo(new Vector2(swipeX, swipeY));
+                    break;
+            }
+            return arena.BossWins > 0;
+        }, 3600);
+
+        Assert.True(won, $"the {mode} fight is won ({arena.Hits.Count} hits)");
+        Assert.True(arena.Hits.Count >= 10);
+        Assert.True(arena.Hits[8] < 1f && arena.Hits[9] >= 1f, "the tenth hit of 0.1 wins");
+        Assert.Equal((int)next, Saves.BossMode.Value);
+        Assert.False(GameManager.CanPlay);
+        arena.Seconds(1f);
+        Assert.Equal(1, arena.BossWins);
+    }
+
+    [Fact]
+    public void Scanner_taps_within_its_cooldown_are_ignored_and_the_hint_goes_at_the_second_hit()
+    {
+        using var arena = BossArena.Load(BossMode.Scanner);
+        arena.WalkIn();
+        var hint = arena.Tutorial.tapTutorial!;
+        Assert.True(hint.activeSelf);
+        Assert.False(arena.Tutorial.moveTutorial!.activeSelf);
+
+        arena.Tap();
+        arena.Tick(11);
+        arena.Tap();   // 0.2 s after the first: too soon
+        arena.Seconds(0.5f);
+        Assert.Single(arena.Hits);
+        Assert.True(hint.activeSelf, "the hint stays through the first hit");
+
+        arena.Tap();
+        arena.Seconds(0.5f);
+        Assert.Equal(2, arena.Hits.Count);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Fact]
+    public void The_press_ignores_taps_before_its_jump_ends_pauses_after_the_first_tap_then_takes_every_tap()
+    {
+        using var arena = BossArena.Load(BossMode.Press);
+        bool started = false;
+        GameEvents.Instance!.OnBossStart += _ => started = true;
+        GameEvents.Instance!.OnGameStart!.Invoke();
+        arena.Tick();
+        Game.Tests.Player.TestLevel.Kill(arena.Level.enemyPacks[0].Enemies[0].Enemy!);
+        Assert.True(arena.TickUntil(() => started));
+        arena.Tap();
+        Assert.Empty(arena.Hits);
+        Assert.True(arena.TickUntil(() => arena.BossReady > 0));
+
+        arena.Tap();
+        for (int i = 0; i < 3; i++) arena.Tap();
+        Assert.Single(arena.Hits);
+        arena.Tick(10);
+        for (int i = 0; i < 5; i++) arena.Tap();
+        Assert.Equal(6, arena.Hits.Count);
+    }
+
+    [Theory]
+    [InlineData(0.3f, BossAnimation.BOSS_PRESS1)]
+    [InlineData(0.35f, BossAnimation.BOSS_PRESS2)]
+    [InlineData(0.5f, BossAnimation.BOSS_PRESS2)]
+    [InlineData(0.7f, BossAnimation.BOSS_PRESS3)]
+    public void The_press_squeeze_deepens_at_035_and_07(float damage, string state)
+    {
+        using var arena = BossArena.Load(BossMode.Press);
+        var animation = arena.Controller.GetComponentInChildren<BossAnimation>(true)!;
+        animation.SetPressAnimation(damage);
+        arena.Tick(20);
+        Assert.True(animation.Animator!.GetCurrentAnimatorStateInfo(0).IsName(state));
+    }
+
+    [Fact]
+    public void The_face_goes_through_its_stages_over_ten_hits_and_winces_for_good_from_the_ninth()
+    {
+        using var arena = BossArena.Load(BossMode.Hand);
+        var view = arena.Controller.GetComponentInChildren<BossView>(true)!;
+        var last = view.specialView[2];
+        var stages = new List<int>();
+        float damage = 0f;
+        for (int i = 1; i <= 10; i++)
+        {
+            damage += 0.1f;
+            view.OnHit(damage);
+            stages.Add(view.CurrentView);
+            if (i >= 8) Assert.Same(i == 8 ? last.texture1 : last.texture2, last.faceMaterial!.GetTexture(BossView.TextureProperty));
+        }
+        Assert.Equal(new[] { 0, 1, 1, 2, 2, 3, 3, 4, 4, 4 }, stages);
+        Assert.True(view.views[4].activeSelf && !view.views[0].activeSelf);
+    }
+
+    [Fact]
+    public void In_the_press_fight_the_face_keeps_its_stage_and_every_hit_winces_for_04_s()
+    {
+        using var arena = BossArena.Load(BossMode.Press);
+        var view = arena.Controller.GetComponentInChildren<BossView>(true)!;
+        Assert.Equal(2, view.CurrentView);
+        var press = view.specialView[5];
+        view.OnHit(0.5f);
+        Assert.Equal(2, view.CurrentView);
+        Assert.Same(press.texture2, press.faceMaterial!.GetTexture(BossView.TextureProperty));
+        arena.Seconds(0.45f);
+        Assert.Same(press.texture1, press.faceMaterial!.GetTexture(BossView.TextureProperty));
+    }
+}

@@ -1,2 +1,0 @@
-// Hosts install a process-wide current host, so tests in this assembly must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
