@@ -209,6 +209,11 @@ public static class GameApp
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 clock.WaitForNextFrame();
             }
+            if (moment != null)
+            {
+                Console.Error.WriteLine($"No screenshot: '{options.ScreenshotOn}' did not come{(options.Frames is int limit ? $" within {limit} frames" : "")}.");
+                return ExitFailure;
+            }
         }
         finally
         {
