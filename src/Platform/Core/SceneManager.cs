@@ -153,15 +153,17 @@ public sealed class SceneManager
         _persistent.AddRoot(go);
     }
 
-    internal IEnumerable<Scene> ScenesInSearchOrder()
-    {
-        for (int i = 0; i < _loaded.Count; i++) yield return _loaded[i];
-        yield return _persistent;
-    }
+    /// <summary>How many scenes a search visits: the loaded ones, then the persistent one.</summary>
+    int SearchCount => _loaded.Count + 1;
+
+    /// <summary>The scene a search visits at <paramref name="i"/> (an index instead of an iterator: searches run every frame and must not allocate).</summary>
+    Scene SearchScene(int i) => i < _loaded.Count ? _loaded[i] : _persistent;
 
     internal T? FindFirst<T>(bool includeInactive) where T : Component
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
             {
                 var go = s._roots[i];
@@ -169,19 +171,25 @@ public sealed class SceneManager
                 var c = go.GetComponentInChildren<T>(includeInactive);
                 if (c != null) return c;
             }
+        }
         return null;
     }
 
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : Component
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
                 if (!s._roots[i]._destroyed) s._roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     internal GameObject? FindByName(string name)
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
             {
                 var go = s._roots[i];
@@ -190,12 +198,13 @@ public sealed class SceneManager
                 var t = go.transform.FindDeep(name);
                 if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
             }
+        }
         return null;
     }
 
     /// <summary>Every root of every loaded scene and the persistent scene (for renderers and tools).</summary>
     public void GetAllRoots(List<GameObject> results)
     {
-        foreach (var s in ScenesInSearchOrder()) results.AddRange(s._roots);
+        for (int k = 0; k < SearchCount; k++) results.AddRange(SearchScene(k)._roots);
     }
 }
