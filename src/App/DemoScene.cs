@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -17,19 +18,19 @@ public static partial class DemoScene
 
     public static SceneDefinition Definition() => new(Name, Build);
 
-    static readonly Dictionary<string, Material> _materials = new();
+    // The furniture and the room share the levels' materials, so the demo looks like the game.
+    static LevelMaterials _mats = new();
 
-    static Material Mat(string name, Color c, string shader = "Standard")
+    static Material Mat(string name, Color c, string shader = "Standard") => shader switch
     {
-        if (_materials.TryGetValue(name, out var m)) return m;
-        m = new Material(Shader.Find(shader)) { name = name, color = c };
-        _materials[name] = m;
-        return m;
-    }
+        "Unlit/Color" => _mats.Unlit(name, c),
+        "Transparent/Diffuse" => _mats.Glass(name, c),
+        _ => _mats.Get(name, c),
+    };
 
     static void Build(Scene scene)
     {
-        _materials.Clear();
+        _mats = new LevelMaterials();
         // Indoors most light bounces off walls and floor, so the ambient is strong and even.
         SceneLighting.Trilight(new Color(0.72f, 0.74f, 0.80f), new Color(0.63f, 0.63f, 0.65f), new Color(0.70f, 0.68f, 0.66f));
         SceneLighting.AddSun(55f, 35f, new Color(1f, 0.97f, 0.92f), 0.6f);
@@ -45,16 +46,20 @@ public static partial class DemoScene
         cam.backgroundColor = new Color(0.2f, 0.22f, 0.26f);
 
         BuildRoom();
-        BuildDesk(new Vector3(-1.45f, 0f, 0.6f), 0);
-        BuildDesk(new Vector3(1.45f, 0f, 0.6f), 1);
-        BuildDesk(new Vector3(-1.45f, 0f, 3.0f), 2);
-        BuildDesk(new Vector3(1.45f, 0f, 3.0f), 3);
-        BuildPlant(new Vector3(2.45f, 0f, 4.4f));
-        BuildPlant(new Vector3(-2.4f, 0f, 4.3f));
-        BuildCabinet(new Vector3(-2.6f, 0f, 1.8f));
+        Prop(PropKind.Workstation, -1.45f, 0.6f, 0);
+        Prop(PropKind.Workstation, 1.45f, 0.6f, 1);
+        Prop(PropKind.Workstation, -1.45f, 3.0f, 2);
+        Prop(PropKind.Workstation, 1.45f, 3.0f, 3);
+        Prop(PropKind.Plant, 2.45f, 4.4f, 0);
+        Prop(PropKind.Plant, -2.4f, 4.3f, 1);
+        Prop(PropKind.Cabinet, -2.6f, 1.8f, 0);
         BuildSpinner(new Vector3(0f, 1.35f, 1.8f));
         BuildUi();
     }
+
+    /// <summary>A piece of the levels' furniture standing on the floor.</summary>
+    static void Prop(PropKind kind, float x, float z, int index)
+        => PropBuilder.Build(new LevelProp { Kind = kind, Position = new Vector2(x, z) }, 0f, _mats, index);
 
     /// <summary>A static box of a primitive mesh.</summary>
     static GameObject Part(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null, bool isStatic = true)

@@ -64,4 +64,23 @@ public sealed class LoggerTests : IDisposable
         Assert.Contains("\"event249\"", File.ReadAllText(path));
         Assert.Equal(2, Directory.GetFiles(_dir).Length);
     }
+    [Fact]
+    public void Analytics_events_the_disk_refused_are_written_in_order_once_it_takes_them_again()
+    {
+        using var host = new GameHost();
+        // A plain file where the folder should be refuses every write, as a full disk does.
+        string folder = Path.Combine(_dir, "data");
+        File.WriteAllText(folder, "");
+        string path = Path.Combine(folder, "analytics.jsonl");
+        var journal = new SdkJournal(path);
+        for (int i = 0; i < 10; i++) journal.RecordEvent("test", "event" + i, null);
+
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        for (int i = 10; i < 50; i++) journal.RecordEvent("test", "event" + i, null);
+
+        var names = File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => "event" + i), names);
+        Assert.Contains(host.Log.RecentLines(), l => l.Contains("can be written again", StringComparison.Ordinal));
+    }
 }
