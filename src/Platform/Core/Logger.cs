@@ -21,10 +21,12 @@ public sealed class Logger : IDisposable
     long _fileBytes;
     long _reopenAt;
     bool _broken;
+    /// <summary>How many recent lines are kept in memory (for the error screen and tests).</summary>
     public int RecentCapacity = 2000;
 
     /// <summary>Write lines to standard output too (off in tests to keep their output readable).</summary>
     public bool ToConsole = true;
+    /// <summary>Lines below this level are not copied to the console.</summary>
     public LogLevel ConsoleLevel = LogLevel.Info;
 
     /// <summary>Size in bytes at which the log file rolls over to "game.log.1".</summary>
@@ -36,6 +38,7 @@ public sealed class Logger : IDisposable
     /// <summary>True while a log file is open and being written.</summary>
     public bool WritingFile { get { lock (_gate) return _file != null; } }
 
+    /// <summary>Writes the log to <paramref name="path"/> from now on; a file that cannot be opened is retried later.</summary>
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -45,6 +48,7 @@ public sealed class Logger : IDisposable
         }
     }
 
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
     public void Write(LogLevel level, string message) => Write(level, message, message);
 
     /// <summary>Writes an exception: its whole trace to the file and the recent lines, its first line to the console.</summary>
@@ -149,12 +153,14 @@ public sealed class Logger : IDisposable
     /// <summary>A copy of the recent lines, oldest first.</summary>
     public List<string> RecentLines() { lock (_gate) return new List<string>(_recent); }
 
+    /// <summary>Whether a recent line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment)
     {
         lock (_gate) foreach (var l in _recent) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
+    /// <summary>Closes the log file.</summary>
     public void Dispose()
     {
         lock (_gate)

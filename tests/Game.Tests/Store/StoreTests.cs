@@ -191,6 +191,42 @@ public sealed class StoreTests
         Assert.All(Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items), i => Assert.False(Saves.StoreItem(i).IsLocked));
     }
 
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(8, 3000)]    // the last entry of the table
+    [InlineData(9, 3000)]    // past it, the last price repeats
+    [InlineData(40, 3000)]
+    public void The_buy_button_asks_the_price_of_the_next_purchase_and_repeats_the_last_one(int bought, int price)
+    {
+        using var run = OpenStore(coins: 2999);
+        Saves.StoreIndex.Value = bought;
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        buy.UpdateInfo();
+        Assert.Equal(price, buy.price);
+        Assert.Equal(price.ToString(), buy._labelStars!.text);
+        Assert.Equal(price <= 2999, buy.GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void Unlocking_a_skin_card_is_free_and_a_generic_card_pays_its_own_price()
+    {
+        using var run = OpenStore(coins: 1000);
+        var item = Controller().StoreItems.Single(c => c.Settings!.Id == "2").Settings!;
+        var skin = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "2");
+        skin.Unlock();
+        Assert.Equal(1000, Saves.SoftCurrency.Value);
+        Assert.False(Saves.StoreItem(item).IsLocked);
+
+        Saves.StoreItem(item).IsLocked = true;
+        var generic = new GameObject("GenericCard").AddComponent<StoreItemComponent>();
+        generic.Settings = item;
+        generic.Init();
+        Assert.True(generic.IsLocked());
+        generic.Unlock();
+        Assert.Equal(1000 - item.Price, Saves.SoftCurrency.Value);
+        Assert.False(generic.IsLocked());
+    }
+
     [Fact]
     public void Too_few_coins_leave_the_buy_button_unusable_and_the_badge_tracks_the_coins()
     {
@@ -240,6 +276,36 @@ public sealed class StoreTests
         Assert.True(card._unlockEffect!.activeSelf);
         Assert.Equal("3/3", video._videoCount!.text);
         Assert.Equal(3, Saves.StoreItem(card.Settings!).GetVideoCount());
+    }
+
+    [Fact]
+    public void A_video_item_counts_a_video_only_when_it_was_watched_to_the_end()
+    {
+        using var run = OpenStore();
+        var network = (Platform.Sdk.SimulatedAdNetwork)Platform.Sdk.SdkServices.adMediation!;
+        var card = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "7");
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "a rewarded video", 1200);
+
+        run.Tap(card._videoButton!.GetComponent<Button>()!);
+        run.UntilOrFail(() => network.currentAd != null, "the video");
+        run.Tick(10);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Equal(0, Saves.StoreItem(card.Settings!).GetVideoCount());
+
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "the next video", 1200);
+        run.Tap(card._videoButton.GetComponent<Button>()!);
+        run.UntilOrFail(() => network.currentAd is { finished: true }, "the video to end", 3000);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Equal(1, Saves.StoreItem(card.Settings!).GetVideoCount());
+        Assert.Equal("1/3", card._videoButton._videoCount!.text);
+        Assert.True(card.IsLocked());
+        Assert.Equal(0, run.Host.ExceptionCount);
     }
 
     [Fact]
