@@ -191,6 +191,47 @@ public sealed class StoreTests
         Assert.All(Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items), i => Assert.False(Saves.StoreItem(i).IsLocked));
     }
 
+    [Fact]
+    public void A_tapped_card_is_in_hand_at_once_in_the_next_level_and_after_a_restart()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        static void AssertInHand(string id)
+        {
+            var handler = EngineObject.FindFirstObjectByType<Implementations.Weapon.WeaponHandler>()!;
+            var weapon = Implementations.Data.GameData.Current.WeaponsConfig.GetById(id)!;
+            Assert.False(handler.IsHard);
+            Assert.True(handler._rubberWeapon!.activeInHierarchy);
+            Assert.Same(Implementations.Weapon.WeaponSkins.GetMesh(weapon), handler._skinnedMeshRenderer!.sharedMesh);
+        }
+
+        using (var run = OpenStore(prefs: prefs))
+        {
+            // The pool noodle, a rubber skin, owned but not equipped.
+            var card = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "5");
+            Saves.StoreItem(card.Settings!).IsLocked = false;
+            run.Tap(card.GetComponent<Button>()!);
+            Assert.Equal("5", Saves.SelectedStoreItem.Value);
+            Assert.True(card._itemSelect!.activeSelf);
+            Assert.False(Controller().StoreItems[0].IsSelected());
+            AssertInHand("5");
+
+            run.Tap(run.Button("CloseButton"));
+            run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+            var hub = Implementations.Managers.GameEvents.Instance!;
+            hub.OnGameStart?.Invoke();
+            run.Tick();
+            hub.OnWinFinish?.Invoke();
+            run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win screen");
+            run.TapNextLevel();
+            run.UntilOrFail(() => run.ActiveIndex == 2 && run.Showing(PanelId.StartPanel), "the second level");
+            AssertInHand("5");
+        }
+
+        using var again = new GameRun(prefs: prefs).StartGame();
+        again.UntilOrFail(() => again.ActiveIndex == 2 && again.Showing(PanelId.StartPanel), "the second level after a restart");
+        AssertInHand("5");
+    }
+
     [Theory]
     [InlineData(0, 500)]
     [InlineData(8, 3000)]    // the last entry of the table
