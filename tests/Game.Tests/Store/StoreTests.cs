@@ -146,6 +146,25 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void Closing_the_store_mid_roulette_charges_and_unlocks_nothing()
+    {
+        using var run = OpenStore(coins: 600);
+        var locked = Controller().StoreItems.Where(c => c.IsLocked()).Select(c => c.Settings!).ToList();
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        run.Tap(run.Button("BuyButton"));
+        run.Seconds(1f);
+        Assert.True(buy.IsRolling);
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        run.Seconds(6f);
+        Assert.Equal(600, Saves.SoftCurrency.Value);
+        Assert.Equal(0, Saves.StoreIndex.Value);
+        Assert.Equal("0", Saves.SelectedStoreItem.Value);
+        Assert.All(locked, s => Assert.True(Saves.StoreItem(s).IsLocked));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_prize_on_another_page_brings_that_page_into_view()
     {
         using var run = OpenStore(coins: 500);
