@@ -12,7 +12,7 @@ namespace Platform.Core;
 public sealed class Logger : IDisposable
 {
     /// <summary>How long the logger leaves a failing file alone before trying it again, in milliseconds of real time.</summary>
-    const int ReopenDelayMs = 5000;
+    internal int ReopenDelayMs = 5000;
 
     readonly object _gate = new();
     readonly Queue<string> _recent = new();
@@ -80,6 +80,8 @@ public sealed class Logger : IDisposable
             if (!_broken || Environment.TickCount64 < _reopenAt || !TryOpen(reportFailure: false)) return;
             _broken = false;
             WriteFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Info,-7} The log file can be written again.");
+            // A file that opens but still refuses writes (a disk that is still full) was closed again just now.
+            if (_file == null) return;
         }
         try
         {
