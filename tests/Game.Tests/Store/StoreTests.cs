@@ -146,6 +146,25 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void Closing_the_store_mid_roulette_charges_and_unlocks_nothing()
+    {
+        using var run = OpenStore(coins: 600);
+        var locked = Controller().StoreItems.Where(c => c.IsLocked()).Select(c => c.Settings!).ToList();
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        run.Tap(run.Button("BuyButton"));
+        run.Seconds(1f);
+        Assert.True(buy.IsRolling);
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        run.Seconds(6f);
+        Assert.Equal(600, Saves.SoftCurrency.Value);
+        Assert.Equal(0, Saves.StoreIndex.Value);
+        Assert.Equal("0", Saves.SelectedStoreItem.Value);
+        Assert.All(locked, s => Assert.True(Saves.StoreItem(s).IsLocked));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_prize_on_another_page_brings_that_page_into_view()
     {
         using var run = OpenStore(coins: 500);
@@ -189,6 +208,47 @@ public sealed class StoreTests
             foreach (var item in page.Items) Saves.StoreItem(item).IsLocked = true;
         Implementations.Managers.GameManager.Instance!.DebugOpenStore();
         Assert.All(Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items), i => Assert.False(Saves.StoreItem(i).IsLocked));
+    }
+
+    [Fact]
+    public void A_tapped_card_is_in_hand_at_once_in_the_next_level_and_after_a_restart()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        static void AssertInHand(string id)
+        {
+            var handler = EngineObject.FindFirstObjectByType<Implementations.Weapon.WeaponHandler>()!;
+            var weapon = Implementations.Data.GameData.Current.WeaponsConfig.GetById(id)!;
+            Assert.False(handler.IsHard);
+            Assert.True(handler._rubberWeapon!.activeInHierarchy);
+            Assert.Same(Implementations.Weapon.WeaponSkins.GetMesh(weapon), handler._skinnedMeshRenderer!.sharedMesh);
+        }
+
+        using (var run = OpenStore(prefs: prefs))
+        {
+            // The pool noodle, a rubber skin, owned but not equipped.
+            var card = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "5");
+            Saves.StoreItem(card.Settings!).IsLocked = false;
+            run.Tap(card.GetComponent<Button>()!);
+            Assert.Equal("5", Saves.SelectedStoreItem.Value);
+            Assert.True(card._itemSelect!.activeSelf);
+            Assert.False(Controller().StoreItems[0].IsSelected());
+            AssertInHand("5");
+
+            run.Tap(run.Button("CloseButton"));
+            run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+            var hub = Implementations.Managers.GameEvents.Instance!;
+            hub.OnGameStart?.Invoke();
+            run.Tick();
+            hub.OnWinFinish?.Invoke();
+            run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win screen");
+            run.TapNextLevel();
+            run.UntilOrFail(() => run.ActiveIndex == 2 && run.Showing(PanelId.StartPanel), "the second level");
+            AssertInHand("5");
+        }
+
+        using var again = new GameRun(prefs: prefs).StartGame();
+        again.UntilOrFail(() => again.ActiveIndex == 2 && again.Showing(PanelId.StartPanel), "the second level after a restart");
+        AssertInHand("5");
     }
 
     [Theory]
