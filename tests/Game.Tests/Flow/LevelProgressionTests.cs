@@ -22,9 +22,9 @@ public sealed class LevelProgressionTests
     public void Wins_go_on_from_the_loop_level_after_the_last_while_the_count_keeps_growing()
     {
         int last = GameScenes.LevelCount;
+        using var run = new GameRun().LoadLevel(last - 2);
         int loop = GameManager.GameSettings.LoopIndex;
         Assert.InRange(loop, 3, last);
-        using var run = new GameRun().LoadLevel(last - 2);
         run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel");
         Assert.Equal(last + 1, run.Host.SceneManager.sceneCountInBuildSettings);
         Saves.LevelComplete.Value = last - 3;
