@@ -51,6 +51,28 @@ public sealed class LoggerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_reopens_but_still_refuses_writes_is_given_up_again_without_throwing()
+    {
+        if (!File.Exists("/dev/full")) return;
+        // No wait between tries: every line reopens the file, which opens fine and fails the write.
+        var log = new Logger { ToConsole = false, ReopenDelayMs = 0 };
+        var console = Console.Error;
+        var warnings = new StringWriter();
+        Console.SetError(warnings);
+        try
+        {
+            log.OpenFile("/dev/full");
+            for (int i = 0; i < 20; i++) log.Write(LogLevel.Info, "line " + i);
+        }
+        finally { Console.SetError(console); }
+
+        Assert.Single(warnings.ToString().Split('\n'), l => l.Contains("'/dev/full' cannot be written", StringComparison.Ordinal));
+        Assert.False(log.WritingFile);
+        Assert.True(log.Contains("line 19"));
+        log.Dispose();
+    }
+
+    [Fact]
     public void The_analytics_journal_rolls_over_at_1_MB_keeping_one_old_copy()
     {
         using var host = new GameHost();
