@@ -13,8 +13,8 @@ namespace Bench;
 /// percentile frame time against the 120 fps budget, and managed bytes allocated per frame while the
 /// player walks and while it fights (and how many walking frames allocate at all: the goal is none
 /// but the frames where something happens, such as a new pack or a death). The level is played once
-/// in a first host to warm up (JIT, pools, list growth), then in a fresh host measured from the start
-/// button to the win.
+/// to warm up (JIT, pools, the solver's buffers), then loaded again in the same host, as the game does
+/// when a level is replayed, and measured from the start button to the win.
 /// </summary>
 public static class LevelBench
 {
@@ -26,10 +26,12 @@ public static class LevelBench
     public static void Run(string[] args)
     {
         int maxFrames = BenchStats.IntOption(args, "--frames", 20000);
-        // The first play warms up the JIT and the engine's pools; a fresh host then plays it measured.
-        PlayOnce(maxFrames, null);
+        using var host = new GameHost();
+        host.SceneManager.SetBuildList(GameScenes.BuildList());
+        // The first play warms up the JIT, the engine's pools and the solver; the second is measured.
+        PlayOnce(host, maxFrames, null);
         var sample = new Sample(maxFrames);
-        bool won = PlayOnce(maxFrames, sample);
+        bool won = PlayOnce(host, maxFrames, sample);
 
         var times = sample.Times();
         Array.Sort(times);
@@ -47,16 +49,15 @@ public static class LevelBench
         BenchStats.Print("level.walking_frames_that_allocate", sample.walkingAllocating, "F0");
         BenchStats.Print("level.fighting_frames", sample.fightingFrames, "F0");
         BenchStats.Print("level.fighting_alloc_bytes_per_frame", sample.fightingFrames > 0 ? (double)sample.fightingBytes / sample.fightingFrames : 0);
+        BenchStats.Print("level.fighting_frames_that_allocate", sample.fightingAllocating, "F0");
     }
 
     /// <summary>
-    /// A fresh host loads the level and its bot plays it until it is won or lost (or the frame cap);
+    /// The host loads the level and a bot plays it until it is won or lost (or the frame cap);
     /// frames of play (from the start button on) go into <paramref name="sample"/>. True when it was won.
     /// </summary>
-    static bool PlayOnce(int maxFrames, Sample? sample)
+    static bool PlayOnce(GameHost host, int maxFrames, Sample? sample)
     {
-        using var host = new GameHost();
-        host.SceneManager.SetBuildList(GameScenes.BuildList());
         host.SceneManager.LoadSceneImmediate(LevelNumber);
         var bot = AutoplayBot.Install((ScriptedInput)host.Input);
         PlayerMovement? player = null;
@@ -69,11 +70,13 @@ public static class LevelBench
             host.Tick(Dt);
             double ms = sw.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (sample == null || !playing) continue;
+            if (sample == null || !playing || !GameManager.CanPlay) continue;
             player ??= EngineObject.FindFirstObjectByType<PlayerMovement>();
             sample.Add(ms, bytes, walking: player != null && player.CanMoveNextEnemy && !bot.IsSwiping, fighting: bot.IsSwiping);
         }
-        return bot.LevelsWon > 0;
+        bool won = bot.LevelsWon > 0;
+        EngineObject.Destroy(bot.gameObject);
+        return won;
     }
 
     static double Percentile(double[] sorted, double p)
@@ -88,13 +91,13 @@ public static class LevelBench
         readonly double[] _times = new double[capacity];
         int _count;
         public long walkingBytes, fightingBytes;
-        public int walkingFrames, fightingFrames, walkingAllocating;
+        public int walkingFrames, fightingFrames, walkingAllocating, fightingAllocating;
 
         public void Add(double ms, long bytes, bool walking, bool fighting)
         {
             if (_count < _times.Length) _times[_count++] = ms;
             if (walking) { walkingFrames++; walkingBytes += bytes; if (bytes > 0) walkingAllocating++; }
-            if (fighting) { fightingFrames++; fightingBytes += bytes; }
+            if (fighting) { fightingFrames++; fightingBytes += bytes; if (bytes > 0) fightingAllocating++; }
         }
 
         public double[] Times() => _times.AsSpan(0, _count).ToArray();

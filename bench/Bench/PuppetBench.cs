@@ -8,11 +8,12 @@ using Platform.Puppet;
 namespace Bench;
 
 /// <summary>
-/// Physics cost with ragdolls: a floor, 20 humanoid puppets that fall and lie (one is stood up and
+/// Physics cost with ragdolls: a floor, 20 humanoid puppets that fall and lie (one is lifted and
 /// dropped again every 25 steps, so some are always falling) and 50 loose boxes. Each frame runs one
-/// 0.02 s physics step; after a warm-up it times 500 of them (puppet drives and mapping included) and
+/// 0.02 s physics step; after a warm-up (--warmup N, default: every ragdoll dropped four times) it times 500 of them (puppet drives and mapping included) and
 /// reports the median and 99th percentile in milliseconds, their share of the 20 ms step budget and the
-/// managed bytes allocated per step (goal: 0).
+/// managed bytes allocated per step (goal: 0), the re-drops themselves not counted.
+/// "--reenable" re-drops by switching the puppet off and on instead of lifting it.
 /// </summary>
 public static class PuppetBench
 {
@@ -25,25 +26,32 @@ public static class PuppetBench
         int ragdolls = BenchStats.IntOption(args, "--ragdolls", 20);
         int props = BenchStats.IntOption(args, "--props", 50);
         int redrop = BenchStats.IntOption(args, "--redrop", 25);
+        bool reenable = args.Contains("--reenable");
         using var host = new GameHost();
         var puppets = new List<PuppetMaster>();
         host.SceneManager.LoadSceneImmediate(new SceneDefinition("physics-bench", _ => Build(puppets, ragdolls, props)));
         var world = host.GetSystem<PhysicsWorld>();
 
-        for (int i = 0; i < 150; i++) Frame(host, puppets, i, 25);   // warm up: JIT, pools, first falls
+        // Warm-up: the JIT, and every ragdoll dropped four times so the solver's contact pools have grown
+        // to what this scene needs (they keep what they grew; later steps reuse it).
+        int warmup = BenchStats.IntOption(args, "--warmup", 4 * ragdolls * 25 + 100);
+        for (int i = 0; i < warmup; i++) { Redrop(puppets, i, 25, reenable); host.Tick(Step); }
 
         var total = new double[steps];
         var solver = new double[steps];
         long allocated = 0;
+        int broken = 0;
         GC.Collect();
         var sw = new Stopwatch();
         for (int i = 0; i < steps; i++)
         {
+            Redrop(puppets, warmup + i, redrop, reenable);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            Frame(host, puppets, 150 + i, redrop);
+            host.Tick(Step);
             total[i] = sw.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i % 50 == 49 && Unsettled(puppets)) broken++;
             solver[i] = world.lastStepMilliseconds;
         }
 
@@ -56,24 +64,46 @@ public static class PuppetBench
         BenchStats.Print("physics.step.budget.ratio", median / Budget, "F3");
         BenchStats.Print("physics.step.budget.ratio.p99", p99 / Budget, "F3");
         BenchStats.Print("physics.step.alloc.bytes", (double)allocated / steps, "F1");
+        // A part faster than any fall: the solver has blown up and the timings above mean nothing.
+        BenchStats.Print("physics.unstable.checks", broken, "F0");
         return 0;
     }
 
-    /// <summary>One frame of exactly one physics step; every <paramref name="redrop"/> steps (0 = never) one ragdoll is stood up to fall again.</summary>
-    static void Frame(GameHost host, List<PuppetMaster> puppets, int step, int redrop)
+    /// <summary>Every <paramref name="redrop"/> steps (0 = never) one ragdoll is lifted to fall again, and pushed on the step after.</summary>
+    static void Redrop(List<PuppetMaster> puppets, int step, int redrop, bool reenable)
     {
-        if (redrop > 0 && puppets.Count > 0)
+        if (redrop <= 0 || puppets.Count == 0) return;
+        var p = puppets[step / redrop % puppets.Count];
+        if (step % redrop == 0)
         {
-            if (step % redrop == 0)
+            if (reenable)
             {
-                var p = puppets[step / redrop % puppets.Count];
                 p.gameObject.SetActive(false);
                 p.gameObject.SetActive(true);
+                return;
             }
-            else if (step % redrop == 1)
-                puppets[step / redrop % puppets.Count].muscles[2].rigidbody.AddForce(new Vector3(0.4f, 0, -1.5f), ForceMode.VelocityChange);
+            foreach (var m in p.muscles)
+            {
+                var rb = m.rigidbody;
+                rb.position += new Vector3(0, 1.2f, 0);
+                rb.velocity = Vector3.Zero;
+                rb.angularVelocity = Vector3.Zero;
+                rb.WakeUp();
+            }
         }
-        host.Tick(Step);
+        else if (step % redrop == 1)
+            p.muscles[2].rigidbody.AddForce(new Vector3(0.4f, 0, -1.5f), ForceMode.VelocityChange);
+    }
+
+    static bool Unsettled(List<PuppetMaster> puppets)
+    {
+        foreach (var p in puppets)
+            foreach (var m in p.muscles)
+            {
+                float v = m.rigidbody.velocity.Length();
+                if (!(v < 50f)) return true;
+            }
+        return false;
     }
 
     static void Build(List<PuppetMaster> puppets, int ragdolls, int props)

@@ -65,11 +65,12 @@ internal static class RenderFloorBench
         return 0;
     }
 
-    /// <summary>The child: one window, one mode; prints "frame_ms X" (median of the frozen frames).</summary>
+    /// <summary>The child: one window, one mode; prints "frame_ms X" (median of the frozen frames), the CPU time per frame and the blob shadows drawn. "--shadows 0" draws the frame with the light's shadows off.</summary>
     public static int RunFrame(string[] args)
     {
         int w = BenchStats.IntOption(args, "--width", 540), h = BenchStats.IntOption(args, "--height", 960);
         int frames = BenchStats.IntOption(args, "--frames", 300);
+        int shadows = BenchStats.IntOption(args, "--shadows", 1);
         string modeName = "off";
         for (int i = 0; i + 1 < args.Length; i++) if (args[i] == "--mode") modeName = args[i + 1];
         var mode = Enum.Parse<AntialiasingMode>(modeName, ignoreCase: true);
@@ -87,6 +88,8 @@ internal static class RenderFloorBench
             AutoplayBot.Install((ScriptedInput)host.Input);
             for (int i = 0; i < 420 && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
             Time.timeScale = 0f;
+            // "--shadows 0" switches the light's shadows off, as the frame-rate probe does on a slow machine.
+            if (shadows == 0 && EngineObject.FindFirstObjectByType<Light>() is { } light) light.shadows = LightShadows.None;
             for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
             var times = new double[frames];
             var sw = new Stopwatch();
@@ -103,6 +106,7 @@ internal static class RenderFloorBench
             Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
             // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
             Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
+            Console.WriteLine($"blob_shadows {renderer.blobShadows}");
             return 0;
         }
         finally

@@ -35,7 +35,7 @@ public static class AutoplayRun
         }
         // A bad data file has been reported on its own line; a report of a run that never started would mislead.
         if (host.DataError != null) return GameApp.ExitFailure;
-        if (options.Report) Console.WriteLine(Report(bot, frames));
+        if (options.Report) Console.WriteLine(Report(bot, frames, StateHash.Of(host)));
         if (levels > 0 && !bot.Finished && frames >= limit)
         {
             Console.Error.WriteLine($"Autoplay stopped after {frames} frames without finishing {levels} levels.");
@@ -52,10 +52,10 @@ public static class AutoplayRun
         return AutoplayBot.Install(scripted, options.Levels ?? 0);
     }
 
-    /// <summary>One JSON line: levels won (bosses among them) and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin and the skins owned.</summary>
-    public static string Report(AutoplayBot bot, long frames)
+    /// <summary>One JSON line: levels won (bosses among them) and lost, the stored level and won-level count, the coins, the frames played, the ads seen to the end, the equipped skin, the skins owned and the final state's fingerprint.</summary>
+    public static string Report(AutoplayBot bot, long frames, ulong stateHash)
         => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelsWon\":{bot.LevelsWon},\"bossesWon\":{bot.BossesWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought}}}");
+            $"{{\"levelsWon\":{bot.LevelsWon},\"bossesWon\":{bot.BossesWon},\"levelsLost\":{bot.LevelsLost},\"currentLevel\":{Saves.CurrentLevel.Value},\"levelComplete\":{Saves.LevelComplete.Value},\"coins\":{Saves.SoftCurrency.Value},\"frames\":{frames},\"interstitialsShown\":{AdvertisingAdapter.InterstitialsShown},\"rewardedWatched\":{AdvertisingAdapter.RewardedWatched},\"selectedSkin\":\"{JsonEncodedText.Encode(Saves.SelectedStoreItem.Value)}\",\"skinsOwned\":{SkinsOwned()},\"skinsBought\":{bot.SkinsBought},\"stateHash\":\"{stateHash:x16}\"}}");
 
     /// <summary>Store items whose stored lock is off.</summary>
     static int SkinsOwned()

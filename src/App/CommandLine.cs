@@ -13,10 +13,15 @@ public static class CommandLine
           --headless          run without a window (no graphics)
           --frames N          run N frames, then exit (headless frames are 1/60 s each)
           --screenshot FILE   save a PNG of the window after the first frames (or at --frames N), then exit
-          --screenshot-on WHEN  with --screenshot: at a moment of play instead: kill (a ragdoll in
-                              flight after the first kill), win or lose (the result screen)
-          --scene NAME        start in the named scene instead of the game (demo, sandbox)
+          --screenshot-on WHEN  with --screenshot: when WHEN comes instead (--frames N then gives up
+                              after N frames, exit 1): consent, start, level, swing (a drag across
+                              half the window, released), kill (a ragdoll in flight), win, lose,
+                              pause, store, boss, ad
+          --scene NAME        start in the named scene instead of the game (demo, sandbox,
+                              level-view: a level from above, with --level N)
           --level N           start at level N
+          --check-levels      check every level file (reachability, overlaps, boss rooms), print one
+                              line per level, exit 1 on a fault
           --dev               development build: debug overlays and logs
           --autoplay          let the bot play
           --levels N          with --autoplay: play N levels, then exit
@@ -69,6 +74,7 @@ public static class CommandLine
                     "--dev" => Flag(ref o.Development),
                     "--autoplay" => Flag(ref o.Autoplay),
                     "--report" => Flag(ref o.Report),
+                    "--check-levels" => Flag(ref o.CheckLevels),
                     "--data-dir" => Text(ref o.DataDirectory),
                     "--screenshot" => Text(ref o.ScreenshotPath),
                     "--screenshot-on" => Text(ref o.ScreenshotOn),

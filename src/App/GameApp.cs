@@ -25,6 +25,7 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
+        if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{options.SceneName}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
@@ -207,6 +208,11 @@ public static class GameApp
                 window.ApplyAntialiasing();
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 clock.WaitForNextFrame();
+            }
+            if (moment != null)
+            {
+                Console.Error.WriteLine($"No screenshot: '{options.ScreenshotOn}' did not come{(options.Frames is int limit ? $" within {limit} frames" : "")}.");
+                return ExitFailure;
             }
         }
         finally

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Platform.Core;
 using Platform.Navigation;
 using Platform.Rendering;
@@ -29,6 +30,19 @@ public static partial class SandboxScene
         new(-1.6f, 0f, -0.5f), new(1.6f, 0f, -0.5f), new(-1.6f, 0f, 2.4f), new(1.6f, 0f, 2.4f),
     };
 
+    /// <summary>
+    /// The levels' furniture: workstations at three desks, a bare desk for the box (its monitor would be
+    /// in the way), the water cooler the worker with the cup came from, and a plant.
+    /// </summary>
+    static readonly LevelProp[] Props =
+    {
+        Desk(0, PropKind.Workstation), Desk(1, PropKind.Desk), Desk(2, PropKind.Workstation), Desk(3, PropKind.Workstation),
+        new() { Kind = PropKind.WaterCooler, Position = new Vector2(1.7f, -2.6f) },
+        new() { Kind = PropKind.Plant, Position = new Vector2(-1.9f, -2.9f) },
+    };
+
+    static LevelProp Desk(int index, PropKind kind) => new() { Kind = kind, Position = new Vector2(DeskPositions[index].X, DeskPositions[index].Z) };
+
     /// <summary>The walker's loop round the back pair of desks: up a side aisle, along the back wall, down the other side and back between the rows.</summary>
     static readonly Vector3[] PatrolRoute =
     {
@@ -39,13 +53,11 @@ public static partial class SandboxScene
 
     static void Build(Scene scene)
     {
-        var materials = new SandboxMaterials();
+        var materials = new LevelMaterials();
         BuildLighting();
         var camera = BuildCamera();
         BuildRoom(materials);
-        for (int i = 0; i < DeskPositions.Length; i++) BuildDesk(materials, DeskPositions[i], i);
-        BuildWaterCooler(materials, new Vector3(1.7f, 0f, -2.6f));
-        BuildPlant(materials, new Vector3(-1.9f, 0f, -2.9f));
+        for (int i = 0; i < Props.Length; i++) PropBuilder.Build(Props[i], 0f, materials, i);
         BuildNavigation();
         var box = BuildBox(materials, DeskPositions[1] + new Vector3(-0.7f, DeskTopHeight, 0.1f));
         BuildWorkers();
@@ -81,15 +93,16 @@ public static partial class SandboxScene
         return cam;
     }
 
-    /// <summary>The floor is walkable; desks are obstacles the walker's route goes round.</summary>
+    /// <summary>The floor is walkable; the furniture's solid boxes are obstacles the walker's route goes round.</summary>
     static void BuildNavigation()
     {
         var go = new GameObject("Navigation");
         var surface = go.AddComponent<NavMeshSurface>();
         surface.areas.Add(NavArea.Rectangle(new Vector2(-RoomHalfWidth, RoomFront), new Vector2(RoomHalfWidth, RoomBack), 0f));
-        for (int i = 0; i < DeskPositions.Length; i++)
-            surface.obstacles.Add(NavObstacle.Box(DeskPositions[i] + new Vector3(0f, DeskTopHeight * 0.5f, 0f), new Vector3(DeskWidth, DeskTopHeight, DeskDepth)));
-        surface.obstacles.Add(NavObstacle.Box(new Vector3(1.7f, 0.6f, -2.6f), new Vector3(0.4f, 1.2f, 0.4f)));
-        surface.obstacles.Add(NavObstacle.Box(new Vector3(-1.9f, 0.5f, -2.9f), new Vector3(0.5f, 1f, 0.5f)));
+        foreach (var prop in Props)
+        {
+            var (center, size) = PropCatalog.Footprint(prop.Kind, prop.Length);
+            surface.obstacles.Add(NavObstacle.Box(new Vector3(prop.Position.X, 0f, prop.Position.Y) + center, size));
+        }
     }
 }

@@ -82,8 +82,9 @@ public sealed partial class EnemyBody : Behaviour
 
     protected override void FixedUpdate()
     {
-        // The switched-off puppet travels with the knocked-back body so it wakes up in the right place.
-        if (_isAfterHit && _puppet != null && _rigidbody != null) _puppet.transform.position = _rigidbody.position;
+        // The switched-off puppet travels with the knocked-back body so it wakes up in the right place. Once a
+        // fatal hit has put the body under the puppet, following it would drag the body along and chase it.
+        if (_isAfterHit && !isDead && _puppet != null && _rigidbody != null) _puppet.transform.position = _rigidbody.position;
     }
 
     protected override void Update()

@@ -75,10 +75,21 @@ public sealed class AdsDebugPanel : Behaviour
         Pair(card, 3, "加载横幅", () => AdvertisingAdapter.Instance?.LoadBanner(), "销毁横幅", Quillet.DestroyBanner);
         Pair(card, 4, "显示横幅", Quillet.DisplayBanner, "隐藏横幅", Quillet.HideBanner);
         Pair(card, 5, "上一关", () => GameManager.Instance?.DebugPrevLevel(), "下一关", () => GameManager.Instance?.DebugNextLevel());
-        Row(card, 6, "打开商店", UiPalette.Go, UiPalette.GoDeep, () => { Close(); GameManager.Instance?.DebugOpenStore(); });
+        Row(card, 6, "打开商店", UiPalette.Go, UiPalette.GoDeep, OpenStore);
         Row(card, 7, "清空存档并退出", UiPalette.Coral, UiPalette.CoralDeep, DeleteSavesAndQuit);
         Row(card, 8, "关闭", UiPalette.Ink, UiPalette.Ink, Close);
         _panel.SetActive(false);
+    }
+
+    /// <summary>
+    /// Opens the store with every skin unlocked. Between levels the store screen comes up first, so its
+    /// unlock button exists and the cards show the unlock; during play only the stored locks change.
+    /// </summary>
+    void OpenStore()
+    {
+        Close();
+        if (!GameManager.CanPlay) Modules.UI.UI.Instance?.Open(Modules.UI.PanelId.Store);
+        GameManager.Instance?.DebugOpenStore();
     }
 
     static float RowY(int index) => -250f - index * 135f;

@@ -123,7 +123,7 @@ public static partial class GamePanels
         var handAnchor = Node(hint.transform, "HandAnchor", new Vector2(0.5f, 1f), new Vector2(0f, -110f), Vector2.Zero);
         var hand = Node(handAnchor.transform, "Hand", Vector2.Zero, new Vector2(96f, 120f));
         Picture(hand, UiArt.Hand);
-        hand.gameObject.AddComponent<TutorialHand>();
+        hand.gameObject.AddComponent<SwipeHintHand>();
         var label = Node(hint.transform, "Label", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(760f, 90f));
         Tag(label, UiPalette.Ink.WithAlpha(0.6f), 45f, "按住并滑动来攻击", 54, Color.white);
         return root;

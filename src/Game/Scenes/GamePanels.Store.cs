@@ -76,6 +76,9 @@ public static partial class GamePanels
         var row = dotRow.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.childAlignment = TextAnchor.MiddleCenter;
         row.spacing = 40f;
+        // Dots keep their own round size instead of being stretched across the strip.
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
         var counter = dots.gameObject.AddComponent<DynamicPagesCounter>();
         counter._storeScrollSnap = snap;
         counter._storeController = controller;
@@ -89,9 +92,9 @@ public static partial class GamePanels
         BigButton(buy, "", UiPalette.Go, UiPalette.GoDeep, open.OnClick, 60);
         var caption = Node(buy.transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 80f));
         open._labelOpen = Label(caption, "随机解锁", 62, Color.white);
-        var coin = Node(buy.transform, "Coin", new Vector2(0.5f, 0f), new Vector2(-80f, 30f), new Vector2(64f, 64f));
+        var coin = Node(buy.transform, "Coin", new Vector2(0.5f, 0f), new Vector2(-70f, 30f), new Vector2(64f, 64f));
         open._starImage = Picture(coin, UiArt.Coin);
-        var priceRect = Node(buy.transform, "Price", new Vector2(0.5f, 0f), new Vector2(40f, 26f), new Vector2(200f, 72f));
+        var priceRect = Node(buy.transform, "Price", new Vector2(0.5f, 0f), new Vector2(76f, 26f), new Vector2(200f, 72f));
         open._labelStars = Label(priceRect, "500", 60, Color.white, TextAnchor.MiddleLeft);
         open._textStars = open._labelStars;
         open._textOpen = open._labelOpen;
@@ -112,13 +115,18 @@ public static partial class GamePanels
         Picture(play, UiArt.Play);
         var amount = Node(coinsAd.transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-30f, 6f), new Vector2(230f, 90f));
         add._text = Label(amount, "+500", 62, Color.white);
-        var burst = Node(coinsAd.transform, "CoinBurst", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(220f, 220f));
-        Picture(burst, UiArt.Rays, UiPalette.Sun);
+        // The reward's coin pops above the button, turns its rays for a moment and fades away.
+        var burst = Node(coinsAd.transform, "CoinBurst", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(240f, 240f));
+        burst.pivot = new Vector2(0.5f, 0.5f);
+        var burstRays = Fill(burst.transform, "Rays");
+        Picture(burstRays, UiArt.Rays, UiPalette.Sun);
         var burstCoin = Node(burst.transform, "Coin", Vector2.Zero, new Vector2(110f, 110f));
         Picture(burstCoin, UiArt.Coin);
         var lights = burst.gameObject.AddComponent<NewSkinLights>();
-        lights.lines = burst.transform;
+        lights.lines = burstRays.transform;
         lights.shine = burstCoin.transform;
+        burst.gameObject.AddComponent<UiBurst>();
+        burst.gameObject.SetActive(false);
         add._fxCoin = burst.gameObject;
 
         controller._storePageViewElements.Add(new StorePageViewElements { _pageType = "coins", _viewObjects = { buy.gameObject } });
@@ -191,11 +199,15 @@ public static partial class GamePanels
         videoButton._storeItemComponent = card;
         card._videoButton = videoButton;
 
-        var effect = Fill(go.transform, "UnlockEffect", -60f);
-        Picture(effect, UiArt.Rays, UiPalette.Sun.WithAlpha(0.9f));
+        // Behind the card: rays turning round it and a white shine pulsing past its edge (the roulette's highlight is the gold frame).
+        var effect = Fill(go.transform, "UnlockEffect");
+        var rays = Node(effect.transform, "Rays", Vector2.Zero, new Vector2(600f, 600f));
+        Picture(rays, UiArt.Rays, UiPalette.Sun);
+        var shine = Fill(effect.transform, "Shine", -6f);
+        Box(shine, Color.white.WithAlpha(0.8f), 50f);
         var lights = effect.gameObject.AddComponent<NewSkinLights>();
-        lights.lines = effect.transform;
-        lights.shine = face.transform;
+        lights.lines = rays.transform;
+        lights.shine = shine.transform;
         effect.transform.SetAsFirstSibling();
         effect.gameObject.SetActive(false);
         card._unlockEffect = effect.gameObject;

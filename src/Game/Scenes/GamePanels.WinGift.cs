@@ -56,7 +56,9 @@ public static partial class GamePanels
 
         var coins = Node(rt.transform, "CoinsView", new Vector2(0.5f, 1f), new Vector2(0f, -510f), new Vector2(760f, 110f));
         panel.coinsView = coins.gameObject;
-        var fx = Node(coins.transform, "CoinsFX", new Vector2(0f, 0.5f), new Vector2(-35f, 0f), new Vector2(180f, 180f));
+        // Centred on the coin icon, so the rays turn round it rather than round the row's edge.
+        var fx = Node(coins.transform, "CoinsFX", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(180f, 180f));
+        fx.pivot = new Vector2(0.5f, 0.5f);
         Picture(fx, UiArt.Rays, UiPalette.Sun);
         var fxLights = fx.gameObject.AddComponent<NewSkinLights>();
         fxLights.lines = fx.transform;

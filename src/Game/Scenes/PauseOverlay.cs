@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the pause screen: a canvas above the level's screens that lives for the whole run, with
-/// the pause card (resume, one switch per setting, restart, reset progress) and the reset's
+/// the pause card (resume, one switch per setting, the antialiasing choice, restart, reset progress) and the reset's
 /// confirmation card.
 /// </summary>
 public static class PauseOverlay
@@ -51,7 +51,7 @@ public static class PauseOverlay
         Box(Fill(root.transform, "Scrim"), UiPalette.Scrim, 0f, raycast: true);
 
         var rows = new List<(string label, PrefsInt setting)>(SettingRows());
-        float rowsHeight = rows.Count * (RowHeight + RowGap);
+        float rowsHeight = (rows.Count + 1) * (RowHeight + RowGap);
         float height = 300f + 210f + rowsHeight + 2f * 200f + 60f;
         var card = Node(root.transform, "Card", Vector2.Zero, new Vector2(860f, height));
         Card(card, 60f);
@@ -69,6 +69,8 @@ public static class PauseOverlay
             SettingRow(card.transform, label, setting, y);
             y -= RowHeight + RowGap;
         }
+        AntialiasingRow(card.transform, y);
+        y -= RowHeight + RowGap;
 
         y -= 20f;
         var restart = Node(card.transform, "RestartButton", new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 170f));
@@ -105,6 +107,25 @@ public static class PauseOverlay
         button.targetGraphic = track;
         button.hoverScale = 1.04f;
         button.onClick.AddListener(toggle.Toggle);
+    }
+
+    /// <summary>A label on the left and a button on the right that steps through the antialiasing modes.</summary>
+    static void AntialiasingRow(Transform card, float y)
+    {
+        var row = Node(card, "AntialiasingRow", new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(700f, RowHeight));
+        Box(row, UiPalette.Mist, 40f);
+        var text = Node(row.transform, "Label", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(300f, RowHeight));
+        Label(text, "边缘平滑", 62, UiPalette.Ink, TextAnchor.MiddleLeft);
+
+        var choice = Node(row.transform, "Choice", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(330f, 96f));
+        var face = Box(Fill(choice.transform, "Face"), UiPalette.Sky, 48f, raycast: true);
+        var value = Label(Node(choice.transform, "Value", Vector2.Zero, new Vector2(320f, 96f)), "自动", 46, Color.white);
+        var cycle = choice.gameObject.AddComponent<AntialiasingChoice>();
+        cycle.valueText = value;
+        var button = choice.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.hoverScale = 1.04f;
+        button.onClick.AddListener(cycle.Next);
     }
 
     static GameObject BuildConfirmCard(Transform parent, PauseMenu menu)

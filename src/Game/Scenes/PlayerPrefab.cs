@@ -30,11 +30,13 @@ public static partial class PlayerPrefab
     /// <summary>Eye height above the floor, metres.</summary>
     public const float EyeHeight = 1.6f;
     /// <summary>
-    /// Where the hand rests in the camera's frame: at arm's length, low, a touch right of centre. Far
-    /// enough out that a blade turned to either yaw limit still starts on screen (the portrait view is
-    /// only ~0.75 m wide at this depth), close enough to read as held rather than floating.
+    /// Where the hand rests in the camera's frame: at arm's length, low, centred. Far enough out that a
+    /// blade turned to either yaw limit still starts on screen (the portrait view is only ~0.75 m wide
+    /// at this depth), close enough to read as held rather than floating; centred, because a hand
+    /// even 2 cm right of centre loses two thirds of the blade past the right edge at the end of a
+    /// full drag to the right.
     /// </summary>
-    public static readonly Vector3 WeaponRest = new(0.02f, -0.18f, 0.84f);
+    public static readonly Vector3 WeaponRest = new(0f, -0.18f, 0.84f);
     /// <summary>The weapon's resting tilt against the horizon, degrees (negative raises the tip): level with the enemies' chests.</summary>
     public const float WeaponRestPitch = 5f;
     /// <summary>The view looks a little down, at the enemies rather than the ceiling.</summary>

@@ -36,6 +36,8 @@ public static class StartupScene
         new GameObject("SocialSdkStarter").AddComponent<SocialSdkStarter>();
         new GameObject("AdQualityStarter").AddComponent<AdQualityStarter>();
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        // Headless runs paint a picture only when something asks for it.
+        if (!Application.isHeadless) loader.gameObject.AddComponent<SkinPictureWarmup>();
         loader.banner = overlay.banner;
 
         var cameraGo = new GameObject("SplashCamera");

@@ -80,14 +80,26 @@ public sealed class CustomOpenStoreItemButton : OpenStoreItemButton
         Saves.SelectedStoreItem.Value = prize.Settings!.Id;
         _rouletteRoutine = null;
         UpdateInfo();
+        // The prize may lie on another page: go there, so the player sees what was won. This can hide
+        // this button (a page without coin items), so it comes last.
+        _storeController?.ShowPageOf(prize.Settings.Id);
     }
 
-    /// <summary>Unlocks every card of the store (a debugging aid).</summary>
+    /// <summary>
+    /// Unlocks every card of the store (a debugging aid). With the store closed there are no cards,
+    /// so the catalogue's stored locks are cleared instead and the next opening shows them unlocked.
+    /// </summary>
     public void OpenStore()
     {
         if (_storeController == null) return;
         var cards = _storeController.StoreItems;
         for (int i = 0; i < cards.Count; i++)
             if (cards[i].IsLocked()) cards[i].Unlock();
+        var pages = _storeController.StorePageSettings?.StorePages;
+        if (pages == null) return;
+        for (int p = 0; p < pages.Count; p++)
+            for (int i = 0; i < pages[p].Items.Count; i++)
+                Saves.StoreItem(pages[p].Items[i]).IsLocked = false;
+        Platform.Core.GameHost.Current.Prefs.Flush();
     }
 }

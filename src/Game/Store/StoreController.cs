@@ -185,6 +185,25 @@ public sealed class StoreController : Behaviour
         return list;
     }
 
+    /// <summary>The page that holds item <paramref name="id"/>, or -1.</summary>
+    public int PageIndexOf(string id)
+    {
+        var pages = _storePageSettings?.StorePages;
+        if (pages == null) return -1;
+        for (int p = 0; p < pages.Count; p++)
+            for (int i = 0; i < pages[p].Items.Count; i++)
+                if (pages[p].Items[i].Id == id) return p;
+        return -1;
+    }
+
+    /// <summary>Slides to the page of item <paramref name="id"/> unless it is the current one.</summary>
+    public void ShowPageOf(string id)
+    {
+        int page = PageIndexOf(id);
+        if (page < 0 || _storeScrollSnap == null || page == _storeScrollSnap.CurrentIndex) return;
+        _storeScrollSnap.SnapTo(page);
+    }
+
     /// <summary>True when some locked coin item is designed locked and costs no more than the coins held.</summary>
     public bool IsStoreObjectCanBuy()
     {

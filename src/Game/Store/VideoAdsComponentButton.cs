@@ -44,8 +44,9 @@ public sealed class VideoAdsComponentButton : Behaviour, IRewardedStoreButton
             stored.IsLocked = false;
             _storeItemComponent!.Unlock();
         }
-        // The count and the lock are written without a flush of their own.
-        Saves.RewardVideoCount.Add(0);
+        // The count and the lock are written without a flush of their own, and a watched video is
+        // paid for: commit them now rather than at the next stored change or at exit.
+        Platform.Core.GameHost.Current.Prefs.Flush();
         StoreEvents.RewardedComplete();
     }
 }

@@ -24,9 +24,13 @@ public sealed class SceneManager
     /// <summary>Frames an asynchronous load takes to reach 0.9 (a stand-in for background loading time).</summary>
     public int asyncLoadFrames = 3;
 
+    /// <summary>The scene new objects go to.</summary>
     public Scene activeScene => _active;
+    /// <summary>The scene of objects kept across loads.</summary>
     public Scene persistentScene => _persistent;
+    /// <summary>How many scenes the build list holds.</summary>
     public int sceneCountInBuildSettings => _buildList.Count;
+    /// <summary>The loaded scenes, the persistent one not included.</summary>
     public IReadOnlyList<Scene> loadedScenes => _loaded;
 
     /// <summary>Raised after a scene has been built and made active.</summary>
@@ -34,8 +38,11 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => _building ?? _active;
 
+    /// <summary>Replaces the build list: the scenes loadable by index.</summary>
     public void SetBuildList(IEnumerable<SceneDefinition> scenes) { _buildList.Clear(); _buildList.AddRange(scenes); }
+    /// <summary>Appends a scene to the build list.</summary>
     public void AddToBuildList(SceneDefinition scene) => _buildList.Add(scene);
+    /// <summary>The build list's scene at <paramref name="index"/>.</summary>
     public SceneDefinition GetBuildScene(int index) => _buildList[index];
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
@@ -153,15 +160,17 @@ public sealed class SceneManager
         _persistent.AddRoot(go);
     }
 
-    internal IEnumerable<Scene> ScenesInSearchOrder()
-    {
-        for (int i = 0; i < _loaded.Count; i++) yield return _loaded[i];
-        yield return _persistent;
-    }
+    /// <summary>How many scenes a search visits: the loaded ones, then the persistent one.</summary>
+    int SearchCount => _loaded.Count + 1;
+
+    /// <summary>The scene a search visits at <paramref name="i"/> (an index instead of an iterator: searches run every frame and must not allocate).</summary>
+    Scene SearchScene(int i) => i < _loaded.Count ? _loaded[i] : _persistent;
 
     internal T? FindFirst<T>(bool includeInactive) where T : Component
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
             {
                 var go = s._roots[i];
@@ -169,19 +178,25 @@ public sealed class SceneManager
                 var c = go.GetComponentInChildren<T>(includeInactive);
                 if (c != null) return c;
             }
+        }
         return null;
     }
 
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : Component
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
                 if (!s._roots[i]._destroyed) s._roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     internal GameObject? FindByName(string name)
     {
-        foreach (var s in ScenesInSearchOrder())
+        for (int k = 0; k < SearchCount; k++)
+        {
+            var s = SearchScene(k);
             for (int i = 0; i < s._roots.Count; i++)
             {
                 var go = s._roots[i];
@@ -190,12 +205,13 @@ public sealed class SceneManager
                 var t = go.transform.FindDeep(name);
                 if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
             }
+        }
         return null;
     }
 
     /// <summary>Every root of every loaded scene and the persistent scene (for renderers and tools).</summary>
     public void GetAllRoots(List<GameObject> results)
     {
-        foreach (var s in ScenesInSearchOrder()) results.AddRange(s._roots);
+        for (int k = 0; k < SearchCount; k++) results.AddRange(SearchScene(k)._roots);
     }
 }

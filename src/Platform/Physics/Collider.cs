@@ -35,6 +35,7 @@ public abstract class Collider : Component
     internal Vector3 _relPosition;
     internal Quaternion _relRotation = Quaternion.Identity;
     internal int _seenVersion;
+    internal bool _refusalReported;
     Action<Transform>? _onParentChanged;
 
     private protected Collider() { }

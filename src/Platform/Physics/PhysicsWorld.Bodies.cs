@@ -11,8 +11,11 @@ public sealed partial class PhysicsWorld
         var b = World.CreateRigidBody();
         b.Tag = rb;
         var rot = tf.rotation;
-        b.Position = (tf.position + Vector3.Transform(rb._com, rot)).ToJ();
-        b.Orientation = rot.ToJ();
+        if (rb.AcceptPose(tf.position, rot))
+        {
+            b.Position = (tf.position + Vector3.Transform(rb._com, rot)).ToJ();
+            b.Orientation = rot.ToJ();
+        }
         b.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = rb.useGravity;
         b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;

@@ -143,12 +143,15 @@ public sealed partial class PhysicsWorld
         {
             b = World.CreateRigidBody();
             b.Tag = c;
-            b.Position = tf.position.ToJ();
-            b.Orientation = tf.rotation.ToJ();
+            if (StaticPoseUsable(c))
+            {
+                b.Position = tf.position.ToJ();
+                b.Orientation = tf.rotation.ToJ();
+            }
             b.MotionType = MotionType.Static;
             c._staticBody = b;
         }
-        else
+        else if (StaticPoseUsable(c))
         {
             b.Position = tf.position.ToJ();
             b.Orientation = tf.rotation.ToJ();

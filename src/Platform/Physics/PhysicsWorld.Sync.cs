@@ -32,9 +32,14 @@ public sealed partial class PhysicsWorld
             if (rb._teleport || tf.version != rb._syncedVersion)
             {
                 var rot = tf.rotation;
-                b.Orientation = rot.ToJ();
-                b.Position = (tf.position + Vector3.Transform(rb._com, rot)).ToJ();
+                var pos = tf.position;
                 rb._teleport = false;
+                if (rb.AcceptPose(pos, rot))
+                {
+                    b.Orientation = rot.ToJ();
+                    b.Position = (pos + Vector3.Transform(rb._com, rot)).ToJ();
+                }
+                else ReturnTransform(rb);
                 rb._syncedVersion = tf.version;
             }
             if (rb._hasPendingForces)
@@ -85,6 +90,7 @@ public sealed partial class PhysicsWorld
         c._seenVersion = tf.version;
         if (tf.lossyScale != c._builtScale) { MarkColliderDirty(c); return; }
         var b = c._staticBody;
+        if (!StaticPoseUsable(c)) return;
         var pos = tf.position.ToJ();
         var rot = tf.rotation.ToJ();
         if (b.Position != pos) b.Position = pos;
@@ -100,6 +106,16 @@ public sealed partial class PhysicsWorld
         if (!moved && !rb._kinematicMoving && !rb._teleport) return;
         rb._syncedVersion = tf.version;
         var rot = tf.rotation;
+        if (!rb.AcceptPose(tf.position, rot))
+        {
+            b.Velocity = default;
+            b.AngularVelocity = default;
+            rb._kinematicMoving = false;
+            rb._teleport = false;
+            ReturnTransform(rb);
+            rb._syncedVersion = tf.version;
+            return;
+        }
         var target = tf.position + Vector3.Transform(rb._com, rot);
         var current = b.Position.ToNumerics();
         if (rb._teleport || Vector3.Distance(target, current) > KinematicTeleportDistance)
@@ -128,6 +144,7 @@ public sealed partial class PhysicsWorld
             var rb = _bodies[i];
             var b = rb._body;
             if (b == null || rb.isKinematic || !b.IsActive) continue;
+            if (!SolverStateSound(b)) { PutBack(rb, b); continue; }
             int depth = 0;
             for (var t = rb.transform.parent; t != null; t = t.parent) depth++;
             rb._depth = depth;
@@ -157,5 +174,78 @@ public sealed partial class PhysicsWorld
             var cols = rb._colliders;
             for (int k = 0; k < cols.Count; k++) cols[k]._seenVersion = cols[k].transform.version;
         }
+    }
+
+    readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
+
+    /// <summary>Puts a transform whose pose was refused back where its body is, so what is drawn matches what collides.</summary>
+    static void ReturnTransform(Rigidbody rb)
+    {
+        var b = rb._body!;
+        var rot = Quaternion.Normalize(b.Orientation.ToNumerics());
+        rb.transform.SetPositionAndRotation(b.Position.ToNumerics() - Vector3.Transform(rb._com, rot), rot);
+    }
+
+    internal static bool UsableRotation(Quaternion q)
+        => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-12f;
+
+    static bool Finite(Jitter2.LinearMath.JVector v, float limit)
+        => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+           && MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit && MathF.Abs(v.Z) <= limit;
+
+    /// <summary>False when a step left the body non-finite, far outside the world or at a speed no push can give.</summary>
+    static bool SolverStateSound(Jitter2.Dynamics.RigidBody b)
+        => Finite(b.Position, Rigidbody.MaxCoordinate) && Finite(b.Velocity, Rigidbody.MaxSpeed)
+           && Finite(b.AngularVelocity, Rigidbody.MaxSpeed) && UsableRotation(b.Orientation.ToNumerics());
+
+    /// <summary>
+    /// A solver that blew up (bodies wedged between joints and contacts) sends them flying at absurd speeds and
+    /// then to NaN, which every later step trips over and which spreads to everything they touch. The body goes
+    /// back to its last pose at rest, its joints forget their stored impulses and its contacts start afresh.
+    /// </summary>
+    void PutBack(Rigidbody rb, Jitter2.Dynamics.RigidBody b)
+    {
+        var tf = rb.transform;
+        var rot = tf.rotation;
+        var pos = tf.position;
+        if (!rb.AcceptPose(pos, rot)) { pos = Vector3.Zero; rot = Quaternion.Identity; }
+        rb.ReportOnce($"Physics: '{rb.name}' left the solver with a position of {b.Position.ToNumerics()} and a velocity of {b.Velocity.ToNumerics()}; "
+                      + "it was put back where it was, at rest. Later cases on this body are not logged.");
+        b.Position = (pos + Vector3.Transform(rb._com, rot)).ToJ();
+        b.Orientation = rot.ToJ();
+        b.Velocity = default;
+        b.AngularVelocity = default;
+        foreach (var c in b.Constraints) c.ResetWarmStart();
+        _arbiterScratch.Clear();
+        foreach (var arb in b.Contacts) _arbiterScratch.Add(arb);
+        foreach (var arb in _arbiterScratch)
+        {
+            if (_pairByArbiter.Remove(arb, out var pair))
+            {
+                if (pair.Entered) QueueEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, Vector3.Zero, Vector3.Zero, 0, 0);
+                _pairs.Remove(pair);
+                pair.Reset();
+                _pairPool.Push(pair);
+            }
+            World.Remove(arb);
+        }
+        rb._syncedVersion = tf.version;
+    }
+
+    /// <summary>Whether a static collider's transform can go to the solver; refused once per collider with a warning.</summary>
+    bool StaticPoseUsable(Collider c)
+    {
+        var tf = c.transform;
+        var p = tf.position;
+        if (float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+            && MathF.Abs(p.X) <= Rigidbody.MaxCoordinate && MathF.Abs(p.Y) <= Rigidbody.MaxCoordinate && MathF.Abs(p.Z) <= Rigidbody.MaxCoordinate
+            && UsableRotation(tf.rotation))
+            return true;
+        if (!c._refusalReported)
+        {
+            c._refusalReported = true;
+            Host.Log.Write(LogLevel.Warning, $"Physics: '{c.gameObject.name}' refused a pose of {p}, {tf.rotation} (not finite or too far out); it stays where it was. Later refusals are not logged.");
+        }
+        return false;
     }
 }

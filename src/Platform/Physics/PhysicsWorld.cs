@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld : HostSystem
             SubstepCount = 4,
             SolverIterations = (6, 2),
             AllowDeactivation = true,
+            // The regular solver walks contacts in an order that hangs on hash codes seeded per process, so
+            // one seed and one input played out differently from one launch to the next.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _filter = new PhysicsFilter(this);
         World.BroadPhaseFilter = _filter;

@@ -28,13 +28,33 @@ public sealed partial class Rigidbody
         if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
             && MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit && MathF.Abs(v.Z) <= limit)
             return true;
-        if (!_refusalReported)
-        {
-            _refusalReported = true;
-            _gameObject._host.Log.Write(Platform.Core.LogLevel.Warning,
-                $"Physics: '{name}' refused a {what} of {v} (not finite or beyond {limit:G3}); later refusals on this body are not logged.");
-        }
+        ReportOnce($"Physics: '{name}' refused a {what} of {v} (not finite or beyond {limit:G3}); later refusals on this body are not logged.");
         return false;
+    }
+
+    /// <summary>
+    /// True when a pose taken from the transform can go to the solver: finite, within <see cref="MaxCoordinate"/>
+    /// and with a rotation that can be normalised. Game code that divides by a zero length can leave NaN in a
+    /// transform; the solver would spread that to every body it touches.
+    /// </summary>
+    internal bool AcceptPose(Vector3 position, Quaternion rotation)
+    {
+        if (Accept(position, MaxCoordinate, "position")) return PhysicsWorld.UsableRotation(rotation) || Refuse(rotation);
+        return false;
+
+        bool Refuse(Quaternion q)
+        {
+            ReportOnce($"Physics: '{name}' refused a rotation of {q} (not finite or of zero length); later refusals on this body are not logged.");
+            return false;
+        }
+    }
+
+    /// <summary>Logs a refusal the first time this body makes one.</summary>
+    internal void ReportOnce(string message)
+    {
+        if (_refusalReported) return;
+        _refusalReported = true;
+        _gameObject._host.Log.Write(Platform.Core.LogLevel.Warning, message);
     }
 
     /// <summary>Adds a force (or impulse, see <paramref name="mode"/>) at the centre of mass in world axes. Ignored by kinematic bodies.</summary>

@@ -12,6 +12,11 @@ public sealed partial class PuppetMaster
     const float GoalTeleportDistance = 2f;
     /// <summary>Caps the turn rate the muscles ask for (rad/s), so a flipped goal cannot spin a part up wildly.</summary>
     const float MaxAngularSpeed = 60f;
+    /// <summary>
+    /// Fastest a pin draws a part toward its pose, in m/s. Closing a gap of metres in one step flung parts
+    /// through walls and into their joints, and a wedged ragdoll fed that back until the solver blew up.
+    /// </summary>
+    const float MaxPinSpeed = 30f;
 
     bool _jointsPrimed;
     bool _activationPending;
@@ -108,7 +113,10 @@ public sealed partial class PuppetMaster
             {
                 var com = Vector3.Transform(rb.centerOfMass, goalRot);
                 var goalCom = goalPos + com;
-                var want = goalVel + Vector3.Cross(goalSpin, com) + (goalCom - rb.worldCenterOfMass) * (PinGain / dt);
+                var pull = (goalCom - rb.worldCenterOfMass) * (PinGain / dt);
+                float pullSpeed = pull.Length();
+                if (pullSpeed > MaxPinSpeed) pull *= MaxPinSpeed / pullSpeed;
+                var want = goalVel + Vector3.Cross(goalSpin, com) + pull;
                 if (rb.useGravity) want -= gravity * dt;   // cancels what gravity adds in this step
                 var v = rb.velocity;
                 var next = v + (want - v) * pin;

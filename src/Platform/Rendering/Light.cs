@@ -13,8 +13,9 @@ public sealed class Light : Behaviour
     public LightType type = LightType.Directional;
     public Color color = Color.white;
     public float intensity = 1f;
-    /// <summary>Shadow mode; the game switches it by device speed (the backend draws no shadows yet).</summary>
+    /// <summary>Shadow mode; the game switches it by device speed. While it is not None the backend draws soft blob shadows under the shadow-casting objects (Hard and Soft look the same).</summary>
     public LightShadows shadows = LightShadows.None;
+    /// <summary>0 to 1: how dark the blob shadows are.</summary>
     public float shadowStrength = 1f;
     /// <summary>Reach of point and spot lights in world units.</summary>
     public float range = 10f;

@@ -16,6 +16,8 @@ public class CommandLineTests
     [InlineData("--size", "-540x960")]
     [InlineData("--antialias", "4")]
     [InlineData("--antialias", "smooth")]
+    [InlineData("--screenshot-on", "win")]
+    [InlineData("--screenshot", "a.png", "--screenshot-on", "sunset")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
@@ -32,6 +34,16 @@ public class CommandLineTests
         Assert.Equal(3, o.Level);
         Assert.True(o.Development);
         Assert.Equal(7, o.Seed);
+    }
+
+    [Fact]
+    public void Every_screenshot_moment_is_accepted_with_a_file()
+    {
+        foreach (var when in ScreenshotMoment.Names)
+        {
+            Assert.True(CommandLine.TryParse(new[] { "--screenshot", "a.png", "--screenshot-on", when }, out var o, out var error), error);
+            Assert.Equal(when, o.ScreenshotOn);
+        }
     }
 
     [Fact]

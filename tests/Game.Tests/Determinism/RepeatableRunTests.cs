@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using App;
 using Game.Autoplay;
 using Modules.Saves;
@@ -33,36 +34,12 @@ public sealed class RepeatableRunTests
         while (!bot.Finished && hashes.Count < FrameLimit)
         {
             host.Tick(Dt);
-            hashes.Add(StateHash(host, roots));
+            hashes.Add(StateHash.Of(host, roots));
         }
         Assert.True(bot.Finished, $"the bot did not finish {Levels} levels in {FrameLimit} frames");
         Assert.Equal(0, host.ExceptionCount);
         string report = $"won {bot.LevelsWon} lost {bot.LevelsLost} level {Saves.CurrentLevel.Value} complete {Saves.LevelComplete.Value} coins {Saves.SoftCurrency.Value} frames {hashes.Count}";
         return new Run(hashes, report);
-    }
-
-    /// <summary>Every object of every loaded scene: name, active flag, local pose; plus the clock and random stream.</summary>
-    static ulong StateHash(GameHost host, List<GameObject> roots)
-    {
-        ulong h = 14695981039346656037UL;
-        void Mix(ulong v) { h ^= v; h *= 1099511628211UL; }
-        void Walk(Transform t)
-        {
-            Mix((ulong)t.gameObject.name.Length);
-            Mix(t.gameObject.activeSelf ? 1UL : 2UL);
-            var p = t.localPosition;
-            var r = t.localRotation;
-            Mix(BitConverter.SingleToUInt32Bits(p.X)); Mix(BitConverter.SingleToUInt32Bits(p.Y)); Mix(BitConverter.SingleToUInt32Bits(p.Z));
-            Mix(BitConverter.SingleToUInt32Bits(r.X)); Mix(BitConverter.SingleToUInt32Bits(r.Y)); Mix(BitConverter.SingleToUInt32Bits(r.Z)); Mix(BitConverter.SingleToUInt32Bits(r.W));
-            for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i));
-        }
-        roots.Clear();
-        host.SceneManager.GetAllRoots(roots);
-        Mix((ulong)roots.Count);
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].transform);
-        Mix(BitConverter.DoubleToUInt64Bits(host.TimeState.time));
-        Mix(BitConverter.SingleToUInt32Bits(host.TimeState.timeScale));
-        return h;
     }
 
     [Fact]
@@ -76,5 +53,41 @@ public sealed class RepeatableRunTests
             Assert.True(first.Hashes[i] == second.Hashes[i], $"the runs part at frame {i + 1} of {frames}");
         Assert.Equal(first.Hashes.Count, second.Hashes.Count);
         Assert.Equal(first.Report, second.Report);
+    }
+    /// <summary>
+    /// What two runs in one process cannot show: hash codes are seeded per process, so anything ordered by
+    /// them plays out differently at each launch. Two launches of the game must print the same report,
+    /// final state included.
+    /// </summary>
+    [Fact]
+    public async Task Two_launches_with_one_seed_print_the_same_report()
+    {
+        var runs = await Task.WhenAll(Launch(), Launch());
+
+        Assert.Contains("\"levelsWon\":1", runs[0]);
+        Assert.Equal(runs[0], runs[1]);
+    }
+
+    static async Task<string> Launch()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-repeat-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "CubicleClash.dll"), "--headless", "--autoplay", "--levels", "1", "--seed", "1", "--report", "--data-dir", dir })
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var game = Process.Start(start)!;
+            var stdout = game.StandardOutput.ReadToEndAsync();
+            var stderr = game.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+            await game.WaitForExitAsync(timeout.Token);
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+            return (await stdout).Split('\n').Single(l => l.StartsWith('{'));
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 }

@@ -71,6 +71,33 @@ public class EnemyBodyTests
         Assert.Equal(1, arena.Deaths);
     }
 
+    /// <summary>
+    /// The second blow of a two-hit enemy can land while the first still has it sliding back. The thrown body
+    /// then hangs under the puppet, and a puppet still told to follow the sliding body chased its own child:
+    /// both raced off at hundreds of metres per second until the solver blew up.
+    /// </summary>
+    [Fact]
+    public void A_fatal_hit_during_the_knock_back_ends_as_a_ragdoll_near_where_it_fell()
+    {
+        using var arena = new EnemyArena(playerPosition: new Vector3(0f, 0f, -1.2f));
+        var enemy = arena.Spawn(EnemyType.DoubleKick);
+        GameManager.CanPlay = true;
+        enemy.Component.Activate(EnemyType.DoubleKick);
+        arena.Tick();
+
+        Assert.True(enemy.Strike(new Vector3(0f, 0.2f, 0f)));
+        arena.Seconds(0.2f);
+        Assert.True(enemy.Body.IsAfterHit);
+        Assert.False(enemy.Strike(new Vector3(0.3f, 0.2f, 0f), 80f));
+        arena.Seconds(3f);
+
+        var hips = enemy.Hips.transform.position;
+        Assert.True(hips.Length() < 30f, $"the ragdoll ended at {hips}");
+        Assert.InRange(hips.Y, 0f, 0.6f);
+        Assert.DoesNotContain(arena.Host.Log.RecentLines(), l => l.StartsWith("Physics:", StringComparison.Ordinal));
+        Assert.Equal(1, arena.Deaths);
+    }
+
     [Theory]
     [InlineData(EnemyType.Simple, "Punch_Left")]
     [InlineData(EnemyType.TripleKick, "SwordSlash")]

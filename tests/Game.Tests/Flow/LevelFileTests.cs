@@ -37,6 +37,7 @@ public sealed class LevelFileTests
     [Theory]
     [InlineData("packs", "[]", "field 'packs' must list at least one pack")]
     [InlineData("enemy", """{ "type": "Simple", "position": [0, 40] }""", "field 'packs[0].enemies[0].position'")]
+    [InlineData("enemy", """{ "type": "Simple", "position": [-1e30, 12] }""", "field 'packs[0].enemies[0].position[0]' must be a number from -1E+06 to 1E+06, got -1E+30")]
     [InlineData("enemy", """{ "type": "Simple", "position": [3, 5.2] }""", "stands inside or against props[0] (Desk)")]
     [InlineData("enemy", """{ "type": "Boss", "position": [0, 12] }""", "field 'packs[0].enemies[0].type' must be one of Simple")]
     [InlineData("enemy", """{ "type": "Simple", "positon": [0, 12] }""", "field 'packs[0].enemies[0].position' is missing")]
@@ -126,7 +127,7 @@ public sealed class LevelFileTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start(int n)
+    public void Every_enemy_of_a_shipped_level_can_be_walked_to_from_the_start_or_from_under_a_glass_floor(int n)
     {
         var level = LevelFileReader.Load(TempAssets.ShippedAssets, n);
         using var host = new GameHost();
@@ -134,21 +135,27 @@ public sealed class LevelFileTests
         host.Tick(1f / 60f);
         Assert.Equal(0, host.ExceptionCount);
         var mesh = EngineObject.FindFirstObjectByType<NavMeshSurface>()!.navMesh!;
-        var start = new System.Numerics.Vector3(level.PlayerPosition.X, 0f, level.PlayerPosition.Y);
+        // The player starts at the entrance, and goes on from wherever a glass floor drops it.
+        var starts = new List<System.Numerics.Vector3> { new(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y) };
+        foreach (var glass in level.GlassFloors)
+        {
+            var centre = (glass.Min + glass.Max) * 0.5f;
+            starts.Add(new(centre.X, level.FloorHeightAt(centre), centre.Y));
+        }
         var path = new NavPath();
         foreach (var pack in level.Packs)
             foreach (var enemy in pack.Enemies)
             {
-                var at = new System.Numerics.Vector3(enemy.Position.X, 0f, enemy.Position.Y);
-                Assert.True(mesh.CalculatePath(start, at, path), $"level {n}: no path to {enemy.Position}");
-                Assert.Equal(NavPathStatus.Complete, path.status);
+                var at = new System.Numerics.Vector3(enemy.Position.X, level.FloorHeightAt(enemy.Position), enemy.Position.Y);
+                bool reached = starts.Exists(start => mesh.CalculatePath(start, at, path) && path.status == NavPathStatus.Complete);
+                Assert.True(reached, $"level {n}: no way to the enemy at {enemy.Position}");
             }
         if (level.Boss is not { } boss) return;
         // The boss room's walk: the entry and every stand point of the four fights.
         foreach (var point in new[] { boss.Entry, boss.Stand, boss.ScannerStand, boss.PressStand })
         {
             var at = new System.Numerics.Vector3(point.X, 0f, point.Y);
-            Assert.True(mesh.CalculatePath(start, at, path), $"level {n}: no path to the boss room's {point}");
+            Assert.True(mesh.CalculatePath(starts[0], at, path), $"level {n}: no path to the boss room's {point}");
             Assert.Equal(NavPathStatus.Complete, path.status);
         }
     }

@@ -4,6 +4,9 @@ using Implementations.Player;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
+using Game.Scenes;
+using Game.Tests.Support;
+using Implementations.Weapon;
 
 namespace Game.Tests.Player;
 
@@ -78,5 +81,28 @@ public sealed class FloorContactTests
         Assert.InRange(Platform.Core.MathUtil.DeltaAngle(pitch, pivot.localEulerAngles.X), 30f, 40f);
         level.Tick(60);
         Assert.InRange(Platform.Core.MathUtil.DeltaAngle(pitch, pivot.localEulerAngles.X), -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void In_level_7_the_glass_floor_gives_way_under_the_walking_player_who_lands_in_the_atrium_and_walks_on_through_a_glass_pane()
+    {
+        using var level = TestLevel.Load(LevelFileReader.Load(TempAssets.ShippedAssets, 7));
+        var floor = EngineObject.FindFirstObjectByType<PlayerGlassFlor>()!;
+        var panes = new List<Glass_Vertical>();
+        EngineObject.FindObjectsByType(panes);
+        var acrossThePath = panes.Find(p => !p.isFlor && MathF.Abs(p.transform.position.X) < 0.5f)!;
+        level.Tick(5);
+        Assert.Equal(0, acrossThePath.BreakCount);
+        level.StartGame();
+        var first = level.Enemy(0, 0);
+        Assert.True(level.TickUntil(() => level.DistanceTo(first) < 3f, 900));
+        TestLevel.Kill(first);
+
+        Assert.True(level.TickUntil(() => floor.IsBroken, 900), "the glass broke under the player");
+        Assert.True(level.Player.transform.position.Z > 14f, "once the player was on it");
+        Assert.True(level.TickUntil(() => !level.Player.IsFlyDown && level.Player.transform.position.Y < -2.4f, 300), "landed on the atrium floor");
+        Assert.True(level.TickUntil(() => acrossThePath.BreakCount > 0, 600), "walked on into the pane across the way");
+        Assert.Equal(1, acrossThePath.BreakCount);
+        Assert.Equal(0, level.Host.ExceptionCount);
     }
 }

@@ -9,6 +9,7 @@ using Modules.UI;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Storage;
 using Platform.UI;
 
@@ -133,6 +134,32 @@ public sealed class PauseMenuTests
             again.Tick(5);
             Assert.Equal(1, Saves.SoundSetting.Value);
             Assert.False(again.Host.GetSystem<AudioSystem>().mute);
+        }
+    }
+
+    [Fact]
+    public void The_antialiasing_choice_on_the_pause_card_steps_through_the_modes_and_is_kept_for_the_next_run()
+    {
+        var prefs = new MemoryPrefsStore();
+        using (var run = Playing(prefs))
+        {
+            run.PressKey(KeyCode.Escape);
+            var choice = Menu().transform.FindDeep("AntialiasingRow")!.FindDeep("Choice")!.GetComponent<AntialiasingChoice>()!;
+            // No window has told the game its GL yet: "auto" stands for the software renderer's choice.
+            Assert.Equal("自动（快速）", choice.valueText!.text);
+            var expected = new[] { (AntialiasingMode.Off, "关"), (AntialiasingMode.Fast, "快速"), (AntialiasingMode.Msaa, "MSAA"), (AntialiasingMode.Auto, "自动（快速）"), (AntialiasingMode.Off, "关") };
+            foreach (var (mode, label) in expected)
+            {
+                run.Tap(choice);
+                Assert.Equal(mode, GraphicsSettings.antialiasing);
+                Assert.Equal((int)mode, prefs.GetInt(GraphicsSettings.AntialiasingKey));
+                Assert.Equal(label, choice.valueText.text);
+            }
+        }
+        using (var again = new GameRun(prefs: prefs).StartGame())
+        {
+            again.Tick(5);
+            Assert.Equal(AntialiasingMode.Off, GraphicsSettings.antialiasing);
         }
     }
 

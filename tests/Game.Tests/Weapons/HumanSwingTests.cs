@@ -121,6 +121,41 @@ public sealed class HumanSwingTests
         Assert.False(knockedOut, $"{pattern}: the enemy's punch landed first");
     }
 
+    /// <summary>
+    /// Every corner of the steering range, held still: yaw at either limit and straight, pitch at
+    /// either limit and level, the position goal at rest or half a unit out in eight directions.
+    /// </summary>
+    [Theory]
+    [InlineData("0")]
+    [InlineData("3")]
+    public void Over_the_whole_steering_range_the_grip_and_most_of_the_blade_stay_in_view(string skin)
+    {
+        using var level = TestLevel.Load(TestLevel.Corridor(new[] { (EnemyType.Simple, 0f, 60f) }), Width, Height);
+        Saves.SelectedStoreItem.Value = skin;
+        level.Tick();
+        var camera = Camera.main!;
+        var (grip, tip) = GripAndTip();
+        var steered = EngineObject.FindFirstObjectByType<SwordMove>()!.transform;
+        var rest = steered.localPosition;
+        var settings = Implementations.Managers.GameManager.PlayerSettings;
+        float reach = settings.MovePositionMaxLenght;
+        var failures = new List<string>();
+        foreach (float yaw in new[] { settings.MinDeltaX, 0f, settings.MaxDeltaX })
+            foreach (float pitch in new[] { settings.MinDeltaY, 0f, settings.MaxDeltaY })
+                for (int dir = -1; dir < 8; dir++)
+                {
+                    var offset = dir < 0 ? Vector2.Zero : reach * new Vector2(MathF.Cos(dir * MathF.PI / 4f), MathF.Sin(dir * MathF.PI / 4f));
+                    steered.localPosition = new Vector3(offset.X, offset.Y, rest.Z);
+                    steered.localRotation = MathUtil.Euler(pitch, yaw, 0f);
+                    // The rubber blade's chain follows its root through physics.
+                    level.Tick(skin == "3" ? 40 : 2);
+                    float share = VisibleShare(camera, grip(), tip());
+                    if (!InView(camera, grip()) || share < 0.4f)
+                        failures.Add($"yaw {yaw}, pitch {pitch}, offset {offset}: grip {(InView(camera, grip()) ? "in" : "out of")} view, {share:P0} of the weapon on screen");
+                }
+        Assert.True(failures.Count == 0, $"skin {skin}: {string.Join("; ", failures)}");
+    }
+
     /// <summary>Where the hand grips the weapon in use and the far end of its blade, as they move.</summary>
     static (Func<Vector3> grip, Func<Vector3> tip) GripAndTip()
     {

@@ -11,7 +11,7 @@ public sealed class NavAgentMotorTests
     [InlineData(0f)]
     [InlineData(30f)]
     [InlineData(90f)]
-    public void WalksAroundADeskAndStopsWithinStoppingDistance(float yaw)
+    public void Walks_around_a_desk_and_stops_within_stopping_distance(float yaw)
     {
         var mesh = RoomWithDesk(out var desk, yaw);
         var agent = new NavAgentMotor(mesh, new Vector3(5f, 0f, 5f)) { stoppingDistance = 0.5f };
@@ -38,7 +38,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void PathStateFollowsTheSteps()
+    public void Path_state_follows_the_steps()
     {
         var mesh = RoomWithDesk(out _);
         var agent = new NavAgentMotor(mesh, new Vector3(5f, 0f, 5f)) { stoppingDistance = 1f, speed = 4f, acceleration = 10f };
@@ -80,7 +80,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void AlreadyWithinStoppingDistanceItStaysPut()
+    public void Already_within_stopping_distance_it_stays_put()
     {
         var mesh = RoomWithDesk(out _);
         var start = new Vector3(2f, 0f, 1f);
@@ -93,7 +93,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void AcceleratesAtItsRateAndTurnsAtItsAngularSpeed()
+    public void Accelerates_at_its_rate_and_turns_at_its_angular_speed()
     {
         var mesh = RoomWithDesk(out _);
         var agent = new NavAgentMotor(mesh, new Vector3(2f, 0f, 1f)) { speed = 3f, acceleration = 6f, angularSpeed = 90f };
@@ -110,7 +110,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void AStoppedAgentHoldsStillAndKeepsItsPath()
+    public void A_stopped_agent_holds_still_and_keeps_its_path()
     {
         var mesh = RoomWithDesk(out _);
         var start = new Vector3(5f, 0f, 5f);
@@ -144,7 +144,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void WalksUpTheRampOntoTheRaisedFloor()
+    public void Walks_up_the_ramp_onto_the_raised_floor()
     {
         var mesh = TwoFloors();
         var agent = new NavAgentMotor(mesh, new Vector3(2f, 0f, 2f));
@@ -163,7 +163,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void ResetPathCoastsToRestAndRepathingEveryFrameKeepsWalking()
+    public void Reset_path_coasts_to_rest_and_repathing_every_frame_keeps_walking()
     {
         var mesh = RoomWithDesk(out _);
         var agent = new NavAgentMotor(mesh, new Vector3(2f, 0f, 5f));
@@ -193,7 +193,7 @@ public sealed class NavAgentMotorTests
     }
 
     [Fact]
-    public void WarpAndMoveStayOnTheMesh()
+    public void Warp_and_move_stay_on_the_mesh()
     {
         var mesh = RoomWithDesk(out var desk);
         var agent = new NavAgentMotor(mesh, new Vector3(5f, 0f, 5f));

@@ -8,7 +8,7 @@ namespace Platform.Tests.Navigation;
 public sealed class NavAllocationTests
 {
     [Fact]
-    public void RepeatedQueriesAndStepsAllocateNothing()
+    public void Repeated_queries_and_steps_allocate_nothing()
     {
         var mesh = RoomWithDesk(out _, 30f);
         var path = new NavPath();

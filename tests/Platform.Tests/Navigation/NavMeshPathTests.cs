@@ -12,7 +12,7 @@ public sealed class NavMeshPathTests
     [InlineData(30f)]
     [InlineData(90f)]
     [InlineData(-45f)]
-    public void PathAroundADeskIsWalkableAndHugsItsCorners(float yaw)
+    public void Path_around_a_desk_is_walkable_and_hugs_its_corners(float yaw)
     {
         var mesh = RoomWithDesk(out var desk, yaw);
         var path = new NavPath();
@@ -39,7 +39,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void OpenFloorGivesAStraightLine()
+    public void Open_floor_gives_a_straight_line()
     {
         var mesh = RoomWithDesk(out _);
         var path = new NavPath();
@@ -60,7 +60,7 @@ public sealed class NavMeshPathTests
 
     [Theory]
     [MemberData(nameof(UnreachableTargets))]
-    public void UnreachableTargetGivesAPartialPathToTheClosestReachablePoint(string name, Vector3 target, Vector3 expectedEnd)
+    public void Unreachable_target_gives_a_partial_path_to_the_closest_reachable_point(string name, Vector3 target, Vector3 expectedEnd)
     {
         var mesh = name == "inside the desk"
             ? new NavMesh(new NavMeshBuildSettings(),
@@ -76,7 +76,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void StartOffTheMeshIsInvalid()
+    public void Start_off_the_mesh_is_invalid()
     {
         var mesh = TwoFloors();
         var path = new NavPath();
@@ -86,7 +86,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void RampJoinsTheFloorsAndPathsClimbIt()
+    public void Ramp_joins_the_floors_and_paths_climb_it()
     {
         var mesh = TwoFloors();
         var path = new NavPath();
@@ -110,7 +110,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void FloorUnderARaisedAreaIsKeptOnlyWhereThereIsHeadRoom()
+    public void Floor_under_a_raised_area_is_kept_only_where_there_is_head_room()
     {
         // A mezzanine at 3 over part of a hall at 0 (head room 3 > 2), and a low shelf at 1 (head room 1 < 2).
         var mesh = new NavMesh(new NavMeshBuildSettings(),
@@ -130,7 +130,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void SampleAndRaycastKeepClearOfTheInflatedDesk()
+    public void Sample_and_raycast_keep_clear_of_the_inflated_desk()
     {
         var mesh = RoomWithDesk(out var desk);
         Assert.True(mesh.SamplePosition(new Vector3(8.8f, 0f, 5f), 1f, out var beside));
@@ -146,7 +146,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void BadInputNamesTheProblem()
+    public void Bad_input_names_the_problem()
     {
         var ex = Assert.Throws<ArgumentException>(() => new NavMesh(new NavMeshBuildSettings { cellSize = 0f }, []));
         Assert.Contains("cellSize", ex.Message);
@@ -158,7 +158,7 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
-    public void PolygonAreasAreWalkableInsideOnly()
+    public void Polygon_areas_are_walkable_inside_only()
     {
         var mesh = new NavMesh(new NavMeshBuildSettings { agentRadius = 0f },
             [NavArea.Polygon([new(0, 0), new(10, 0), new(5, 8)], 0.5f)]);

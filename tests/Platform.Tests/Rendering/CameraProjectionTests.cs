@@ -21,7 +21,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void CameraRightAppearsOnTheRightOfTheScreenAndUpAtTheTop()
+    public void Camera_right_appears_on_the_right_of_the_screen_and_up_at_the_top()
     {
         var cam = MakeCamera(new Vector3(0, 1, -10), new Vector3(0, 1, 0));
         var right = cam.WorldToScreenPoint(new Vector3(2, 1, 0));
@@ -39,7 +39,7 @@ public sealed class CameraProjectionTests : IDisposable
     [InlineData(0f)]
     [InlineData(90f)]
     [InlineData(-135f)]
-    public void TransformRightIsScreenRightForAnyYaw(float yaw)
+    public void Transform_right_is_screen_right_for_any_yaw(float yaw)
     {
         var go = new GameObject("Cam");
         go.transform.rotation = MathUtil.Euler(0, yaw, 0);
@@ -52,7 +52,7 @@ public sealed class CameraProjectionTests : IDisposable
     [InlineData(false, 0.3f, 2.5f, 4f)]
     [InlineData(false, -3f, -1f, 25f)]
     [InlineData(true, 1.5f, -2f, 7f)]
-    public void ScreenToWorldInvertsWorldToScreen(bool ortho, float x, float y, float z)
+    public void Screen_to_world_inverts_world_to_screen(bool ortho, float x, float y, float z)
     {
         var cam = MakeCamera(new Vector3(1, 2, -6), new Vector3(0, 0.5f, 3), ortho);
         var world = new Vector3(x, y, z);
@@ -62,7 +62,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void ScreenPointToRayPassesThroughTheProjectedPoint()
+    public void Screen_point_to_ray_passes_through_the_projected_point()
     {
         var cam = MakeCamera(new Vector3(0, 1.6f, -4), new Vector3(0.5f, 0.8f, 2));
         var target = new Vector3(1.2f, 0.4f, 3f);
@@ -75,7 +75,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void ViewportCornersMapToTheFrustumEdges()
+    public void Viewport_corners_map_to_the_frustum_edges()
     {
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         cam.fieldOfView = 90f;
@@ -87,7 +87,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void ProjectionMapsNearAndFarToTheClipDepthRange()
+    public void Projection_maps_near_and_far_to_the_clip_depth_range()
     {
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         cam.nearClipPlane = 0.5f; cam.farClipPlane = 50f;
@@ -99,7 +99,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void AspectFollowsTheWindow()
+    public void Aspect_follows_the_window()
     {
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         Assert.Equal(540f / 960f, cam.aspect, 4);
@@ -112,7 +112,7 @@ public sealed class CameraProjectionTests : IDisposable
     [InlineData(0f, 1f, -15f, false)]   // behind the camera
     [InlineData(40f, 1f, 5f, false)]    // far off to the side
     [InlineData(0f, 1f, 2000f, false)]  // beyond the far plane
-    public void FrustumCullsBoxesOutsideTheView(float x, float y, float z, bool visible)
+    public void Frustum_culls_boxes_outside_the_view(float x, float y, float z, bool visible)
     {
         var cam = MakeCamera(new Vector3(0, 1, -10), new Vector3(0, 1, 0));
         var box = new Bounds(new Vector3(x, y, z), Vector3.One);
@@ -120,7 +120,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledCameraTaggedMainCamera()
+    public void Main_is_the_first_enabled_camera_tagged_main_camera()
     {
         var untagged = new GameObject("Other").AddComponent<Camera>();
         var first = MakeCamera(Vector3.Zero, Vector3.UnitZ);

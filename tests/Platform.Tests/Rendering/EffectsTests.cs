@@ -11,7 +11,7 @@ public sealed class EffectsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void TrailRecordsMovesAndForgetsOldPoints()
+    public void Trail_records_moves_and_forgets_old_points()
     {
         var go = new GameObject("Blade");
         var trail = go.AddComponent<TrailRenderer>();
@@ -35,7 +35,7 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
-    public void TrailStopsRecordingWhileNotEmitting()
+    public void Trail_stops_recording_while_not_emitting()
     {
         var go = new GameObject("Blade");
         var trail = go.AddComponent<TrailRenderer>();
@@ -45,7 +45,7 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
-    public void BurstLivesOutItsLifetimeThenStops()
+    public void Burst_lives_out_its_lifetime_then_stops()
     {
         var ps = new GameObject("Hit").AddComponent<ParticleSystem>();
         ps.playOnAwake = false;
@@ -72,7 +72,7 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
-    public void SetParticlesWritesBackAndEndsParticlesWithNoLifeLeft()
+    public void Set_particles_writes_back_and_ends_particles_with_no_life_left()
     {
         var ps = new GameObject("Coins").AddComponent<ParticleSystem>();
         ps.playOnAwake = false;
@@ -92,7 +92,7 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
-    public void PlayAgainRestartsTheBurstAndClearEmpties()
+    public void Play_again_restarts_the_burst_and_clear_empties()
     {
         var ps = new GameObject("Hit").AddComponent<ParticleSystem>();
         ps.playOnAwake = false; ps.loop = false; ps.rateOverTime = 0; ps.burstCount = 5;
@@ -106,7 +106,7 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
-    public void SameSetupGivesTheSameParticles()
+    public void Same_setup_gives_the_same_particles()
     {
         Vector3 Run()
         {

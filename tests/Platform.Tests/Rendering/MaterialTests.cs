@@ -19,7 +19,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void MaterialGivesEachRendererItsOwnCopyOnFirstAccess()
+    public void Material_gives_each_renderer_its_own_copy_on_first_access()
     {
         var shared = Material.WithColor(Color.red, "Red");
         var a = MakeRenderer(shared);
@@ -37,7 +37,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void AssigningASharedMaterialAgainEndsTheCopy()
+    public void Assigning_a_shared_material_again_ends_the_copy()
     {
         var shared = new Material();
         var r = MakeRenderer(shared);
@@ -48,7 +48,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void CopiesCarryEveryNamedPropertyAndStayIndependent()
+    public void Copies_carry_every_named_property_and_stay_independent()
     {
         var tex = new Texture2D(2, 2);
         var m = new Material(Shader.Find("Custom/Trail"));
@@ -70,7 +70,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void DrawStateCombinesTintAlphaAndTextureSlots()
+    public void Draw_state_combines_tint_alpha_and_texture_slots()
     {
         var face = new Texture2D(4, 4);
         var m = Material.WithColor(new Color(0.5f, 1f, 1f));
@@ -90,7 +90,7 @@ public sealed class MaterialTests : IDisposable
     [InlineData("Unlit/Color", true, false)]
     [InlineData("Legacy Shaders/Transparent/Diffuse", false, true)]
     [InlineData("Particles/Additive", true, true)]
-    public void ShaderNamesDecideLightingAndQueue(string shader, bool unlit, bool transparent)
+    public void Shader_names_decide_lighting_and_queue(string shader, bool unlit, bool transparent)
     {
         var m = new Material(Shader.Find(shader));
         Assert.Equal(unlit, m.drawState.unlit);
@@ -100,7 +100,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void VersionMovesOnlyWhenAValueChanges()
+    public void Version_moves_only_when_a_value_changes()
     {
         var m = new Material();
         m.SetFloat("_Alpha", 1f);
@@ -112,7 +112,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void GlobalShaderValuesBelongToTheirHost()
+    public void Global_shader_values_belong_to_their_host()
     {
         Shader.SetGlobalFloat("Intensity", 0.5f);
         Assert.Equal(0.5f, Shader.GetGlobalFloat("Intensity"));

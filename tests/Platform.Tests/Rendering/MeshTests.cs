@@ -12,7 +12,7 @@ public sealed class MeshTests
     [InlineData(PrimitiveType.Cylinder, 1f, 2f, 1f)]
     [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
     [InlineData(PrimitiveType.Quad, 1f, 1f, 0f)]
-    public void PrimitivesHaveUnitySizesCentredOnTheOrigin(PrimitiveType type, float x, float y, float z)
+    public void Primitives_have_unity_sizes_centred_on_the_origin(PrimitiveType type, float x, float y, float z)
     {
         var m = Mesh.Primitive(type);
         Assert.True(Vector3.Distance(m.bounds.center, Vector3.Zero) < 1e-4f, $"centre {m.bounds.center}");
@@ -27,7 +27,7 @@ public sealed class MeshTests
     [InlineData(PrimitiveType.Cylinder)]
     [InlineData(PrimitiveType.Plane)]
     [InlineData(PrimitiveType.Quad)]
-    public void PrimitiveTrianglesFaceAlongTheirNormals(PrimitiveType type)
+    public void Primitive_triangles_face_along_their_normals(PrimitiveType type)
     {
         var m = Mesh.Primitive(type);
         var v = m.vertices; var n = m.normals; var t = m.triangles;
@@ -43,7 +43,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void ClosedPrimitivesPointTheirNormalsOutward()
+    public void Closed_primitives_point_their_normals_outward()
     {
         foreach (var type in new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder })
         {
@@ -56,7 +56,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void RecalculateNormalsFollowsUnityWinding()
+    public void Recalculate_normals_follows_unity_winding()
     {
         // Clockwise as seen from -Z (the viewer in front of a quad facing -Z): up, then right.
         var m = new Mesh
@@ -70,7 +70,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void EditsBumpTheVersionAndClonesAreIndependent()
+    public void Edits_bump_the_version_and_clones_are_independent()
     {
         var copy = Mesh.Primitive(PrimitiveType.Cube).Clone();
         int v = copy.version;
@@ -84,7 +84,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void TransformedBoundsEncloseTheRotatedBox()
+    public void Transformed_bounds_enclose_the_rotated_box()
     {
         var b = new Bounds(Vector3.Zero, new Vector3(2, 1, 1));
         var m = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(10, 0, 0);

@@ -31,7 +31,7 @@ public sealed class PngDecoderTests
     }
 
     [Fact]
-    public void DecodesWithTheBottomRowFirst()
+    public void Decodes_with_the_bottom_row_first()
     {
         // Row 0 (top): red, green with filter None. Row 1 (bottom): "Sub" filtered, each byte adds the pixel to its left.
         var top = new byte[] { 0, 255, 0, 0, 255, 0, 255, 0, 255 };
@@ -45,7 +45,7 @@ public sealed class PngDecoderTests
     }
 
     [Fact]
-    public void RgbImagesAreOpaque()
+    public void Rgb_images_are_opaque()
     {
         var row = new byte[] { 0, 10, 20, 30 };
         Assert.True(PngDecoder.TryDecode(Png(1, 1, new[] { row }, colorType: 2), out _, out _, out var px, out var err), err);
@@ -53,7 +53,7 @@ public sealed class PngDecoderTests
     }
 
     [Fact]
-    public void BrokenFilesAreRefusedWithAReason()
+    public void Broken_files_are_refused_with_a_reason()
     {
         var good = Png(2, 2, new[] { new byte[9], new byte[9] });
         Assert.False(PngDecoder.TryDecode(good[..20], out _, out _, out _, out var e1));
@@ -63,7 +63,7 @@ public sealed class PngDecoderTests
     }
 
     [Fact]
-    public void LoadFromFileNamesTheBadFile()
+    public void Load_from_file_names_the_bad_file()
     {
         var path = Path.Combine(Path.GetTempPath(), "cc-bad-" + Guid.NewGuid().ToString("N") + ".png");
         File.WriteAllText(path, "not a png");

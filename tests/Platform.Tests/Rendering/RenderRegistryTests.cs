@@ -10,7 +10,7 @@ public sealed class RenderRegistryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void RenderersJoinWhileEnabledOnActiveObjects()
+    public void Renderers_join_while_enabled_on_active_objects()
     {
         var reg = _host.GetSystem<RenderRegistry>();
         var parent = new GameObject("Desk");
@@ -33,7 +33,7 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
-    public void RemovingFromTheMiddleKeepsTheOthers()
+    public void Removing_from_the_middle_keeps_the_others()
     {
         var reg = _host.GetSystem<RenderRegistry>();
         var list = new List<MeshRenderer>();
@@ -47,7 +47,7 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
-    public void ReplacingAMeshOrMaterialCountsAsAChange()
+    public void Replacing_a_mesh_or_material_counts_as_a_change()
     {
         var reg = _host.GetSystem<RenderRegistry>();
         var go = new GameObject("Plant") { isStatic = true };
@@ -61,7 +61,7 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
-    public void WorldBoundsFollowTheTransform()
+    public void World_bounds_follow_the_transform()
     {
         var go = new GameObject("Box");
         go.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(PrimitiveType.Cube);

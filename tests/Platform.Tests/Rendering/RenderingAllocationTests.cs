@@ -17,7 +17,7 @@ public sealed class RenderingAllocationTests
     }
 
     [Fact]
-    public void WarmFramesWithTrailsAndParticlesAllocateNothing()
+    public void Warm_frames_with_trails_and_particles_allocate_nothing()
     {
         using var host = new GameHost();
         var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();

@@ -13,7 +13,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void ObjectsOfDifferentColoursShareAChunkWithTheirColoursBaked()
+    public void Objects_of_different_colours_share_a_chunk_with_their_colours_baked()
     {
         var b = new StaticBatchBuilder();
         var cube = Mesh.Primitive(PrimitiveType.Cube);
@@ -30,7 +30,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void TextureLightingAndLayerSplitChunks()
+    public void Texture_lighting_and_layer_split_chunks()
     {
         var b = new StaticBatchBuilder();
         var cube = Mesh.Primitive(PrimitiveType.Cube);
@@ -44,7 +44,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void GroundCellsSplitFarApartObjectsButKeepBigOnesTogether()
+    public void Ground_cells_split_far_apart_objects_but_keep_big_ones_together()
     {
         var b = new StaticBatchBuilder { cellSize = 8 };
         var cube = Mesh.Primitive(PrimitiveType.Cube);
@@ -61,7 +61,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void TransparentMaterialsAreNotMerged()
+    public void Transparent_materials_are_not_merged()
     {
         var b = new StaticBatchBuilder();
         Assert.False(b.Add(Mesh.Primitive(PrimitiveType.Quad), Matrix4x4.Identity, State(new Color(1, 1, 1, 0.4f)), 0));
@@ -69,7 +69,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void ChunksStayBelowTheSixteenBitIndexLimit()
+    public void Chunks_stay_below_the_sixteen_bit_index_limit()
     {
         var b = new StaticBatchBuilder { cellSize = 0 };
         var sphere = Mesh.Primitive(PrimitiveType.Sphere);
@@ -82,7 +82,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void WorldSpaceNormalsAndMirroredWindingStayFrontFacing()
+    public void World_space_normals_and_mirrored_winding_stay_front_facing()
     {
         var b = new StaticBatchBuilder();
         var quad = Mesh.Primitive(PrimitiveType.Quad);
@@ -100,7 +100,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void TextureTilingIsBakedIntoTheUvs()
+    public void Texture_tiling_is_baked_into_the_uvs()
     {
         var b = new StaticBatchBuilder();
         var tex = new Texture2D(2, 2);

@@ -17,7 +17,7 @@ public sealed class PrefsSemanticsTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("sqlite")]
-    public void ReadingAsAnotherTypeReturnsTheDefault(string kind)
+    public void Reading_as_another_type_returns_the_default(string kind)
     {
         var store = Create(kind);
         using var _ = store as IDisposable;
@@ -43,7 +43,7 @@ public sealed class PrefsSemanticsTests : IDisposable
     }
 
     [Fact]
-    public void ValuesAndTheirTypesSurviveAReopen()
+    public void Values_and_their_types_survive_a_reopen()
     {
         float[] floats = { 0.1f, -0f, float.MaxValue, float.Epsilon, float.NegativeInfinity, float.NaN };
         string[] strings = { "", "关卡 12", "it's; DROP TABLE prefs; --", "line\nbreak\0nul" };

@@ -16,7 +16,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     SqlitePrefsStore Open(string? path = null) => new(path ?? DbPath, _log.Add);
 
     [Fact]
-    public void WritesAreBufferedUntilFlush()
+    public void Writes_are_buffered_until_flush()
     {
         using var writer = Open();
         writer.SetInt("coins", 120);
@@ -48,7 +48,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllClearsTheFileAtFlushAndKeepsLaterWrites()
+    public void Delete_all_clears_the_file_at_flush_and_keeps_later_writes()
     {
         using var store = Open();
         store.SetInt("a", 1);
@@ -69,7 +69,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void FlushedValuesSurviveAProcessKill()
+    public void Flushed_values_survive_a_process_kill()
     {
         // A kill leaves the files exactly as they are right after Flush returns, with the connection
         // still open: the commit lives in the -wal file, not yet in the main file. Copy that state.
@@ -98,7 +98,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void AFailedFlushKeepsEveryPendingWriteForTheNextOne()
+    public void A_failed_flush_keeps_every_pending_write_for_the_next_one()
     {
         using var store = new SqlitePrefsStore(DbPath, _log.Add, busyTimeoutSeconds: 1);
         store.SetInt("kept", 1);
@@ -136,7 +136,7 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void AWriteMadeWhileACommitFailsWinsOverTheFailedOne()
+    public void A_write_made_while_a_commit_fails_wins_over_the_failed_one()
     {
         using var store = new SqlitePrefsStore(DbPath, _log.Add, busyTimeoutSeconds: 1);
         store.SetInt("coins", 10);
@@ -156,11 +156,39 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void DisposeFlushesWhatIsPending()
+    public void Dispose_flushes_what_is_pending()
     {
         using (var store = Open())
             store.SetFloat("volume", 0.5f);
         using var reopened = Open();
         Assert.Equal(0.5f, reopened.GetFloat("volume"));
     }
+    [Fact]
+    public void The_journal_stays_small_however_often_the_game_saves()
+    {
+        // Left to itself the journal grows by a page or more per save up to 4 MB before it is folded back
+        // in; on a nearly full disk that growth alone fills it and the next save fails.
+        using var store = Open();
+        for (int i = 0; i < 300; i++)
+        {
+            store.SetInt("coins", i);
+            store.SetString("gift", new string('g', i % 50));
+            Assert.True(store.FlushAndWait());
+        }
+
+        var wal = new FileInfo(DbPath + "-wal");
+        Assert.True(!wal.Exists || wal.Length <= 64 * 1024, $"the journal is {wal.Length} bytes");
+        using var reader = Open(DbPath);
+        Assert.Equal(299, reader.GetInt("coins"));
+    }
+    /// <summary>On a full disk SQLite often cannot create its journal and calls that a plain I/O error.</summary>
+    [Theory]
+    [InlineData(10, 0L, "disk full")]
+    [InlineData(13, 0L, "disk full")]
+    [InlineData(13, null, "disk full")]
+    [InlineData(10, 50_000_000L, "disk error")]
+    [InlineData(10, null, "disk error")]
+    [InlineData(5, 0L, "the save file is in use")]
+    public void The_player_is_told_the_disk_is_full_however_sqlite_put_it(int code, long? free, string expected)
+        => Assert.Equal(expected, SqlitePrefsStore.Describe(new SqliteException("failed", code), free));
 }

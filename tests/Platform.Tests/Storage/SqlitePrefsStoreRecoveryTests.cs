@@ -28,7 +28,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
     [InlineData("truncated")]
     [InlineData("wrong columns")]
     [InlineData("foreign database")]
-    public void ABadFileIsMovedAsideAndReplaced(string fault)
+    public void A_bad_file_is_moved_aside_and_replaced(string fault)
     {
         switch (fault)
         {
@@ -84,7 +84,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ABadFileTakesItsWalAlong()
+    public void A_bad_file_takes_its_wal_along()
     {
         File.WriteAllText(DbPath, "not a database at all, just text that happens to be here");
         File.WriteAllBytes(DbPath + "-wal", new byte[] { 1, 2, 3 });
@@ -97,7 +97,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableRowsAreSkippedAndTheRestLoads()
+    public void Unreadable_rows_are_skipped_and_the_rest_loads()
     {
         using (var store = new SqlitePrefsStore(DbPath, _log.Add))
         {
@@ -118,7 +118,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsCreated()
+    public void A_missing_folder_is_created()
     {
         string path = Path.Combine(_folder.path, "a", "b", "prefs.db");
         using (var store = new SqlitePrefsStore(path, _log.Add))
@@ -131,7 +131,7 @@ public sealed class SqlitePrefsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AnUnusableFolderFallsBackToMemory()
+    public void An_unusable_folder_falls_back_to_memory()
     {
         // A file where the folder should be: the folder can't be created, even by root.
         string blocker = _folder.File("blocker");

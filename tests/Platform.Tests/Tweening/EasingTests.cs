@@ -23,7 +23,7 @@ public sealed class EasingTests
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.OutBounce, 0.2f, 0.3025f)]
     [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
-    public void CurvesHaveTheirShape(Ease ease, float t, float expected)
+    public void Curves_have_their_shape(Ease ease, float t, float expected)
         => Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
 
     public static TheoryData<Ease> AllEases()
@@ -35,7 +35,7 @@ public sealed class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryCurveStartsAtZeroEndsExactlyAtOneAndClampsOutside(Ease ease)
+    public void Every_curve_starts_at_zero_ends_exactly_at_one_and_clamps_outside(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));

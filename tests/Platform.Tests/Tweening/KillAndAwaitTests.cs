@@ -11,7 +11,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void KillStopsWhereItIsOrJumpsToTheEnd(bool complete)
+    public void Kill_stops_where_it_is_or_jumps_to_the_end(bool complete)
     {
         var t = NewTransform();
         int completed = 0, killed = 0;
@@ -27,7 +27,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void CompletingAnEndlessLoopEndsTheCurrentCycle()
+    public void Completing_an_endless_loop_ends_the_current_cycle()
     {
         var t = NewTransform();
         int completed = 0;
@@ -39,7 +39,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void KillByTargetFindsTopLevelTweensAndChildrenOfSequences()
+    public void Kill_by_target_finds_top_level_tweens_and_children_of_sequences()
     {
         var a = NewTransform("a");
         var b = NewTransform("b");
@@ -63,7 +63,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void ADestroyedTargetStopsItsTweensSilently()
+    public void A_destroyed_target_stops_its_tweens_silently()
     {
         var doomed = NewTransform("doomed");
         var other = NewTransform("other");
@@ -86,7 +86,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void AwaitResumesInTheFrameTheTweenCompletes()
+    public void Await_resumes_in_the_frame_the_tween_completes()
     {
         var t = NewTransform();
         var tween = t.DOMoveX(1f, 0.5f);
@@ -105,7 +105,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void KillingAnAwaitedTweenResumesItsAwaiters()
+    public void Killing_an_awaited_tween_resumes_its_awaiters()
     {
         var t = NewTransform();
         var tween = t.DORotate(new Vector3(0, 90, 0), 5f);
@@ -121,7 +121,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void AnAwaitedChildResumesWhenTheSequencePassesItsEnd()
+    public void An_awaited_child_resumes_when_the_sequence_passes_its_end()
     {
         var t = NewTransform();
         var child = t.DOMoveX(1f, 0.25f);
@@ -134,7 +134,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void ACancelledTokenKillsTheTweenAndCancelsItsAwaiter()
+    public void A_cancelled_token_kills_the_tween_and_cancels_its_awaiter()
     {
         var t = NewTransform();
         using var cts = new CancellationTokenSource();
@@ -156,7 +156,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void ATimedSequenceAwaitingAnEndlessTweenEndsWhenItsOwnerDies()
+    public void A_timed_sequence_awaiting_an_endless_tween_ends_when_its_owner_dies()
     {
         var owner = new GameObject("owner");
         var spinner = NewTransform("spinner");
@@ -174,7 +174,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void ALinkedObjectsDestructionKillsAValueTween()
+    public void A_linked_objects_destruction_kills_a_value_tween()
     {
         var panel = new GameObject("panel");
         float shown = 0;
@@ -189,7 +189,7 @@ public sealed class KillAndAwaitTests : TweenFixture
     }
 
     [Fact]
-    public void AThrowingCallbackIsLoggedOnceAndStopsItsTween()
+    public void A_throwing_callback_is_logged_once_and_stops_its_tween()
     {
         var t = NewTransform();
         int calls = 0;

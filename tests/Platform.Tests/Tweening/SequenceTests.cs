@@ -12,7 +12,7 @@ public sealed class SequenceTests : TweenFixture
     Action Note(string what) => () => _events.Add($"{what}@{Time.frameCount}");
 
     [Fact]
-    public void AppendJoinInsertIntervalAndCallbacksFallAtTheirTimes()
+    public void Append_join_insert_interval_and_callbacks_fall_at_their_times()
     {
         var a = NewTransform("a");
         var b = NewTransform("b");
@@ -46,7 +46,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void AJoinedPairCompletesAfterTheLongerOne()
+    public void A_joined_pair_completes_after_the_longer_one()
     {
         var ball = NewTransform();
         int done = 0;
@@ -63,7 +63,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void ChildrenReadTheirStartWhenTheTimelineReachesThem()
+    public void Children_read_their_start_when_the_timeline_reaches_them()
     {
         var t = NewTransform();
         Tweens.Sequence()
@@ -76,7 +76,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void ARestartLoopReplaysFromTheStartValues()
+    public void A_restart_loop_replays_from_the_start_values()
     {
         // A pulse: up to 1.2 in 0.5 s and back to 1 in 0.5 s, forever.
         var shine = NewTransform();
@@ -98,7 +98,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void AYoyoSequencePlaysItsChildrenBackwards()
+    public void A_yoyo_sequence_plays_its_children_backwards()
     {
         var arrow = NewTransform();
         var seq = Tweens.Sequence()
@@ -119,7 +119,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void DelaysOfTheSequenceAndOfItsChildrenAddUp()
+    public void Delays_of_the_sequence_and_of_its_children_add_up()
     {
         var t = NewTransform();
         var seq = Tweens.Sequence()
@@ -134,7 +134,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void AChildBelongsToItsSequence()
+    public void A_child_belongs_to_its_sequence()
     {
         var t = NewTransform();
         var child = t.DOMoveX(1f, 1f);
@@ -153,7 +153,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void NestedSequencesPlayInsideTheirParent()
+    public void Nested_sequences_play_inside_their_parent()
     {
         var t = NewTransform();
         var inner = Tweens.Sequence()
@@ -172,7 +172,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void KillingWithCompleteFinishesEveryChildAndFiresTheCallbacks()
+    public void Killing_with_complete_finishes_every_child_and_fires_the_callbacks()
     {
         var a = NewTransform("a");
         var b = NewTransform("b");

@@ -28,7 +28,7 @@ public sealed class TransformTweenTests : TweenFixture
     [InlineData(RotateMode.Fast, 270f, -90f)]         // the short way round
     [InlineData(RotateMode.LocalAxisAdd, 450f, 450f)]
     [InlineData(RotateMode.WorldAxisAdd, -400f, -400f)]
-    public void RotationModesSweepTheirAngle(RotateMode mode, float target, float expectedSweep)
+    public void Rotation_modes_sweep_their_angle(RotateMode mode, float target, float expectedSweep)
     {
         var t = NewTransform();
         t.DOLocalRotate(new Vector3(0, 0, target), 1f, mode).SetEase(Ease.Linear);
@@ -38,7 +38,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void AdditiveRotationsTurnAboutTheirOwnOrTheWorldAxes()
+    public void Additive_rotations_turn_about_their_own_or_the_world_axes()
     {
         var local = NewTransform("local");
         var world = NewTransform("world");
@@ -55,7 +55,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void AWorldRotationOfAChildReachesTheWorldGoal()
+    public void A_world_rotation_of_a_child_reaches_the_world_goal()
     {
         var parent = NewTransform("parent");
         parent.rotation = MathUtil.Euler(0, 45, 0);
@@ -72,7 +72,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void AJumpArcsToItsHeightAndLandsExactly()
+    public void A_jump_arcs_to_its_height_and_lands_exactly()
     {
         var t = NewTransform();
         t.position = new Vector3(0, 1, 0);
@@ -85,7 +85,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void SeveralJumpsTouchTheLineBetweenArcs()
+    public void Several_jumps_touch_the_line_between_arcs()
     {
         var t = NewTransform();
         t.DOLocalJump(new Vector3(6, 0, 0), 1f, 3, 1.5f).SetEase(Ease.Linear);
@@ -98,7 +98,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void ScalesSetTheLocalScale()
+    public void Scales_set_the_local_scale()
     {
         var t = NewTransform();
         t.DOScaleX(3f, 0.5f);
@@ -111,7 +111,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void PunchesSwingAndSettleExactlyOnTheStart()
+    public void Punches_swing_and_settle_exactly_on_the_start()
     {
         var t = NewTransform();
         t.localPosition = new Vector3(1, 2, 3);
@@ -137,7 +137,7 @@ public sealed class TransformTweenTests : TweenFixture
     }
 
     [Fact]
-    public void ShakesMoveAroundAndComeBackAndRepeatWithTheSameSeed()
+    public void Shakes_move_around_and_come_back_and_repeat_with_the_same_seed()
     {
         Vector3[] Run(int seed)
         {

@@ -8,7 +8,7 @@ namespace Platform.Tests.Tweening;
 public sealed class TweenAllocationTests : TweenFixture
 {
     [Fact]
-    public void TwoHundredRunningTweensAllocateNothingPerFrame()
+    public void Two_hundred_running_tweens_allocate_nothing_per_frame()
     {
         var sink = new float[1];
         var awaited = new List<Task>();

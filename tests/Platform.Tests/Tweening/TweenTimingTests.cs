@@ -8,7 +8,7 @@ namespace Platform.Tests.Tweening;
 public sealed class TweenTimingTests : TweenFixture
 {
     [Fact]
-    public void AMoveLandsExactlyOnItsEndAtItsDurationAndCompletesOnce()
+    public void A_move_lands_exactly_on_its_end_at_its_duration_and_completes_once()
     {
         var t = NewTransform();
         t.position = new Vector3(0.1f, 0.2f, 0.3f);
@@ -37,7 +37,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void StartValuesAreReadWhenTheDelayEnds()
+    public void Start_values_are_read_when_the_delay_ends()
     {
         var t = NewTransform();
         int started = 0;
@@ -54,7 +54,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void SingleAxisMovesCombineAndRelativeMovesAddToTheStart()
+    public void Single_axis_moves_combine_and_relative_moves_add_to_the_start()
     {
         var t = NewTransform();
         t.localPosition = new Vector3(1, 2, 3);
@@ -71,7 +71,7 @@ public sealed class TweenTimingTests : TweenFixture
     [InlineData(LoopType.Yoyo, 90, 1f)]        // three cycles: the odd count ends at the end
     [InlineData(LoopType.Incremental, 45, 1.5f)]
     [InlineData(LoopType.Incremental, 90, 3f)]
-    public void LoopsReplayTheCycle(LoopType type, int frames, float expectedX)
+    public void Loops_replay_the_cycle(LoopType type, int frames, float expectedX)
     {
         var t = NewTransform();
         t.DOMoveX(1f, 0.5f).SetEase(Ease.Linear).SetLoops(3, type);
@@ -80,7 +80,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void AnEvenYoyoEndsAtTheStartAndEveryLoopEndIsReported()
+    public void An_even_yoyo_ends_at_the_start_and_every_loop_end_is_reported()
     {
         var t = NewTransform();
         int steps = 0, completed = 0;
@@ -92,7 +92,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void EndlessLoopsNeverCompleteAndStayPeriodic()
+    public void Endless_loops_never_complete_and_stay_periodic()
     {
         var t = NewTransform();
         int completed = 0;
@@ -107,7 +107,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void ScaledTweensFollowTheTimeScaleAndUnscaledOnesDoNot()
+    public void Scaled_tweens_follow_the_time_scale_and_unscaled_ones_do_not()
     {
         var scaled = NewTransform("scaled");
         var unscaled = NewTransform("unscaled");
@@ -135,7 +135,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void PauseHoldsATweenAndPlayGoesOnFromThere()
+    public void Pause_holds_a_tween_and_play_goes_on_from_there()
     {
         var t = NewTransform();
         var tween = t.DOMoveX(1f, 1f).SetEase(Ease.Linear);
@@ -152,7 +152,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void ZeroAndInvalidDurationsFinishAtTheFirstUpdate()
+    public void Zero_and_invalid_durations_finish_at_the_first_update()
     {
         var t = NewTransform();
         int completed = 0;

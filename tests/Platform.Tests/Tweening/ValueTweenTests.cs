@@ -23,7 +23,7 @@ public sealed class ValueTweenTests : TweenFixture
             $"expected {expected}, got {actual}");
 
     [Fact]
-    public void AnIntegerCountsUpInWholeStepsAndWritesOnlyChanges()
+    public void An_integer_counts_up_in_whole_steps_and_writes_only_changes()
     {
         int coins = 200;
         var written = new List<int>();
@@ -36,7 +36,7 @@ public sealed class ValueTweenTests : TweenFixture
     }
 
     [Fact]
-    public void FloatsVectorsAndColoursReachTheirEnds()
+    public void Floats_vectors_and_colours_reach_their_ends()
     {
         float f = 0;
         var v2 = new Vector2(1, 1);
@@ -59,7 +59,7 @@ public sealed class ValueTweenTests : TweenFixture
     }
 
     [Fact]
-    public void FadesChangeOnlyTheAlphaAndColourTweensChangeEverything()
+    public void Fades_change_only_the_alpha_and_colour_tweens_change_everything()
     {
         var image = new Swatch();
         var group = new Group();
@@ -77,7 +77,7 @@ public sealed class ValueTweenTests : TweenFixture
     }
 
     [Fact]
-    public void ABlinkLoopsBackAndForthAndEndsOnTheStartColour()
+    public void A_blink_loops_back_and_forth_and_ends_on_the_start_colour()
     {
         var zone = new Swatch();
         var start = zone.color;
@@ -91,7 +91,7 @@ public sealed class ValueTweenTests : TweenFixture
     }
 
     [Fact]
-    public void ADelayedCallFiresOnceAfterItsDelay()
+    public void A_delayed_call_fires_once_after_its_delay()
     {
         int calls = 0;
         var call = Tweens.Delay(0.5f, () => calls++);

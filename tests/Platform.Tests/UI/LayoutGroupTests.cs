@@ -66,7 +66,7 @@ public sealed class LayoutGroupTests : UiFixture
     }
 
     [Fact]
-    public void GridSkipsInactiveAndIgnoredChildrenAndFollowsLaterChanges()
+    public void Grid_skips_inactive_and_ignored_children_and_follows_later_changes()
     {
         var grid = Grid(3);
         _box.transform.GetChild(0).gameObject.SetActive(false);
@@ -83,7 +83,7 @@ public sealed class LayoutGroupTests : UiFixture
     }
 
     [Fact]
-    public void VerticalGroupStacksChildrenAndForceExpandSharesTheWidth()
+    public void Vertical_group_stacks_children_and_force_expand_shares_the_width()
     {
         var group = _box.gameObject.AddComponent<VerticalLayoutGroup>();
         group.spacing = 10;
@@ -105,7 +105,7 @@ public sealed class LayoutGroupTests : UiFixture
     }
 
     [Fact]
-    public void HorizontalGroupWithFitterSizesItselfToItsChildren()
+    public void Horizontal_group_with_fitter_sizes_itself_to_its_children()
     {
         var row = Rect(_box, "row", Vector2.Zero, new Vector2(10, 80));
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();

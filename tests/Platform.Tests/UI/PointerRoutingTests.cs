@@ -10,7 +10,7 @@ public sealed class PointerRoutingTests : UiFixture
     readonly List<string> _clicks = new();
 
     [Fact]
-    public void OverlappingButtonsClickOnlyTheOneOnTop()
+    public void Overlapping_buttons_click_only_the_one_on_top()
     {
         var below = NewButton(Canvas, "below", new Vector2(0, 0), new Vector2(300, 200), _clicks);
         var above = NewButton(Canvas, "above", new Vector2(100, 0), new Vector2(300, 200), _clicks);
@@ -35,7 +35,7 @@ public sealed class PointerRoutingTests : UiFixture
     [InlineData(Cover.GroupNotBlocking, new[] { "back" })]
     [InlineData(Cover.ButtonInactive, new[] { "back" })]
     [InlineData(Cover.ButtonNotInteractable, new string[0])]
-    public void WhatCoversAButtonDecidesWhoClicks(Cover cover, string[] expected)
+    public void What_covers_a_button_decides_who_clicks(Cover cover, string[] expected)
     {
         NewButton(Canvas, "back", Vector2.Zero, new Vector2(400, 400), _clicks);
         var panel = Panel(Canvas, "panel", Vector2.Zero, new Vector2(600, 600));
@@ -74,7 +74,7 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
-    public void HigherSortingOrderCanvasTakesThePointerFirst()
+    public void Higher_sorting_order_canvas_takes_the_pointer_first()
     {
         var top = NewCanvas("Top", 10);
         NewButton(top, "top", Vector2.Zero, new Vector2(200, 200), _clicks);
@@ -89,7 +89,7 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
-    public void ClickNeedsPressAndReleaseOnTheSameButton()
+    public void Click_needs_press_and_release_on_the_same_button()
     {
         var a = NewButton(Canvas, "a", new Vector2(-200, 0), new Vector2(200, 200), _clicks);
         var b = NewButton(Canvas, "b", new Vector2(200, 0), new Vector2(200, 200), _clicks);
@@ -120,7 +120,7 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
-    public void MaskKeepsItsHiddenPartFromThePointer()
+    public void Mask_keeps_its_hidden_part_from_the_pointer()
     {
         var window = Panel(Canvas, "window", Vector2.Zero, new Vector2(200, 200));
         window.gameObject.AddComponent<RectMask2D>();
@@ -135,7 +135,7 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
-    public void PointerOverUiCoversHoverAndPressesThatBeganOnUi()
+    public void Pointer_over_ui_covers_hover_and_presses_that_began_on_ui()
     {
         NewButton(Canvas, "b", Vector2.Zero, new Vector2(200, 200), _clicks);
         var decoration = Panel(Canvas, "decoration", new Vector2(0, 600), new Vector2(200, 200));
@@ -160,7 +160,7 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
-    public void ButtonTintsFollowPressAndInteractable()
+    public void Button_tints_follow_press_and_interactable()
     {
         var b = NewButton(Canvas, "b", Vector2.Zero, new Vector2(200, 200), _clicks);
         var image = (Image)b.targetGraphic!;

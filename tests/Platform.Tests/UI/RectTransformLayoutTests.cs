@@ -21,7 +21,7 @@ public sealed class RectTransformLayoutTests
     [InlineData(540, 960, 0.5f)]
     [InlineData(1080, 1920, 1f)]
     [InlineData(1280, 720, 2f / 3f)] // landscape: the geometric mean of 1280/1080 and 720/1920
-    public void CanvasCoversTheWindowAtTheMatchedScale(int w, int h, float scale)
+    public void Canvas_covers_the_window_at_the_matched_scale(int w, int h, float scale)
     {
         using var host = NewHost(w, h);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -36,7 +36,7 @@ public sealed class RectTransformLayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
-    public void AnchorsPivotAndOffsetsPlaceRectanglesInWindowPixels(int w, int h)
+    public void Anchors_pivot_and_offsets_place_rectangles_in_window_pixels(int w, int h)
     {
         using var host = NewHost(w, h);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -69,7 +69,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void ResizingTheWindowKeepsAnchoredRectanglesAtTheirAnchors()
+    public void Resizing_the_window_keeps_anchored_rectangles_at_their_anchors()
     {
         using var host = NewHost(540, 960);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -88,7 +88,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void MovingTheTransformDirectlyBecomesTheAnchoredPosition()
+    public void Moving_the_transform_directly_becomes_the_anchored_position()
     {
         using var host = NewHost(540, 960);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -107,7 +107,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void SizeWithCurrentAnchorsAndCornersFollowStretchingAnchors()
+    public void Size_with_current_anchors_and_corners_follow_stretching_anchors()
     {
         using var host = NewHost(1080, 1920);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -128,7 +128,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void ScaleAndRotationOfTheTransformApplyToTheRectangle()
+    public void Scale_and_rotation_of_the_transform_apply_to_the_rectangle()
     {
         using var host = NewHost(1080, 1920);
         var canvas = UiFixture.NewCanvas("Canvas", 0);
@@ -143,7 +143,7 @@ public sealed class RectTransformLayoutTests
         Assert.True(square.ContainsScreenPoint(new Vector2(540 + 135, 960)));
     }
     [Fact]
-    public void ReparentingKeepsTheWorldPositionOrTheAnchoredPositionAsAsked()
+    public void Reparenting_keeps_the_world_position_or_the_anchored_position_as_asked()
     {
         using var host = NewHost(1080, 1920);
         var canvas = UiFixture.NewCanvas("Canvas", 0);

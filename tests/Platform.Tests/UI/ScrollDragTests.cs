@@ -48,7 +48,7 @@ public sealed class ScrollDragTests : UiFixture
     }
 
     [Fact]
-    public void DragSendsBeginDragsAndEndAndMovesTheContentByThePointer()
+    public void Drag_sends_begin_drags_and_end_and_moves_the_content_by_the_pointer()
     {
         var start = new Vector2(700, 960);
         Pointer.PointerDown(start);
@@ -72,7 +72,7 @@ public sealed class ScrollDragTests : UiFixture
     }
 
     [Fact]
-    public void DragStartingOnACardTakesThePressAwayFromIt()
+    public void Drag_starting_on_a_card_takes_the_press_away_from_it()
     {
         var onCard = ScreenCenter(_card);
         Pointer.PointerDown(onCard);
@@ -97,7 +97,7 @@ public sealed class ScrollDragTests : UiFixture
     }
 
     [Fact]
-    public void ElasticEdgeSpringsBackAndNormalizedPositionTracksTheContent()
+    public void Elastic_edge_springs_back_and_normalized_position_tracks_the_content()
     {
         _content.anchoredPosition = Vector2.Zero;
         Frames();

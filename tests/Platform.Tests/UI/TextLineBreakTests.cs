@@ -44,7 +44,7 @@ public sealed class TextLineBreakTests
     }
 
     [Fact]
-    public void WithoutWrappingOnlyNewlinesBreak()
+    public void Without_wrapping_only_newlines_break()
     {
         Assert.Equal(new[] { "a very long line", "b" }, Lines("a very long line\nb", 3f, wrap: false));
     }

@@ -8,7 +8,7 @@ namespace Platform.Tests.UI;
 public sealed class UiAllocationTests : UiFixture
 {
     [Fact]
-    public void HoveringClickingAndDraggingAllocateNothing()
+    public void Hovering_clicking_and_dragging_allocate_nothing()
     {
         int clicks = 0;
         var grid = Rect(Canvas, "grid", new Vector2(0, 400), new Vector2(1000, 600));

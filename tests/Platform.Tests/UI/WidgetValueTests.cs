@@ -13,7 +13,7 @@ public sealed class WidgetValueTests : UiFixture
     [InlineData(1.75f, 1f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void FillAmountAndGroupAlphaStayInZeroToOne(float set, float expected)
+    public void Fill_amount_and_group_alpha_stay_in_zero_to_one(float set, float expected)
     {
         var image = Panel(Canvas, "bar", Vector2.Zero, new Vector2(100, 20));
         image.type = Image.Type.Filled;
@@ -26,7 +26,7 @@ public sealed class WidgetValueTests : UiFixture
     }
 
     [Fact]
-    public void SliderClampsItsValueAndStretchesTheFill()
+    public void Slider_clamps_its_value_and_stretches_the_fill()
     {
         var bar = Rect(Canvas, "slider", Vector2.Zero, new Vector2(400, 40));
         var area = Rect(bar, "fill area", Vector2.Zero, Vector2.Zero);
@@ -53,7 +53,7 @@ public sealed class WidgetValueTests : UiFixture
     }
 
     [Fact]
-    public void ListenersChangedDuringAClickTakeEffectNextTime()
+    public void Listeners_changed_during_a_click_take_effect_next_time()
     {
         var clicks = new List<string>();
         var button = NewButton(Canvas, "b", Vector2.Zero, new Vector2(200, 200), clicks);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Platform.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -34,7 +36,7 @@ public sealed class RaylibAudio : IAudioOutput
         {
             // The failure is reported once below; raylib's own warnings about it would only repeat it.
             SetTraceLogLevel(TraceLogLevel.Error);
-            InitAudioDevice();
+            using (QuietAlsa.Begin()) InitAudioDevice();
             SetTraceLogLevel(TraceLogLevel.Warning);
             if (IsAudioDeviceReady()) return new RaylibAudio();
         }
@@ -89,5 +91,35 @@ public sealed class RaylibAudio : IAudioOutput
         }
         _voices.Clear();
         CloseAudioDevice();
+    }
+
+    /// <summary>
+    /// Keeps ALSA from printing a dozen lines to the terminal while the device is looked for on a
+    /// machine without a sound card; the one line above says all there is to say.
+    /// </summary>
+    static unsafe class QuietAlsa
+    {
+        [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+        static void Ignore(IntPtr file, int line, IntPtr function, int err, IntPtr format) { }
+
+        public static Scope Begin()
+        {
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var lib)
+                || !NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var set))
+                return default;
+            var setHandler = (delegate* unmanaged<IntPtr, int>)set;
+            // ALSA calls the handler with printf-style extra arguments, which a handler that ignores
+            // them may leave unread.
+            setHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore);
+            return new Scope(setHandler);
+        }
+
+        public readonly struct Scope : IDisposable
+        {
+            readonly delegate* unmanaged<IntPtr, int> _restore;
+            public Scope(delegate* unmanaged<IntPtr, int> restore) => _restore = restore;
+            // A null handler puts ALSA's own printer back.
+            public void Dispose() { if (_restore != null) _restore(IntPtr.Zero); }
+        }
     }
 }

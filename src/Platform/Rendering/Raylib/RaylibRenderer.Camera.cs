@@ -59,6 +59,7 @@ public sealed partial class RaylibRenderer
         // with the room around the camera last, then the sky only where nothing was drawn.
         DrawDynamic(reg, cam.cullingMask);
         DrawStatic(cam.cullingMask);
+        if (clear) DrawBlobShadows(host, reg, cam.cullingMask);
         if (clear && cam.clearFlags == CameraClearFlags.Skybox) DrawSky(host);
         DrawTransparent();
         DrawEffects(reg, cam);

@@ -163,6 +163,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         DisposeEffectResources();
+        DisposeBlobResources();
         _post?.Dispose();
         _shaders?.Dispose();
         // The default material's maps array is ours to free; its shader and texture belong to raylib.
