@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["level"] = a => { LevelBench.Run(a); return 0; },
     ["level-window"] = LevelWindowBench.Run,
     ["startup"] = StartupBench.Run,
+    ["levels"] = LevelsBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -17,8 +17,11 @@ public static class CommandLine
                               after N frames, exit 1): consent, start, level, swing (a drag across
                               half the window, released), kill (a ragdoll in flight), win, lose,
                               pause, store, boss, ad
-          --scene NAME        start in the named scene instead of the game (demo, sandbox)
+          --scene NAME        start in the named scene instead of the game (demo, sandbox,
+                              level-view: a level from above, with --level N)
           --level N           start at level N
+          --check-levels      check every level file (reachability, overlaps, boss rooms), print one
+                              line per level, exit 1 on a fault
           --dev               development build: debug overlays and logs
           --autoplay          let the bot play
           --levels N          with --autoplay: play N levels, then exit
@@ -71,6 +74,7 @@ public static class CommandLine
                     "--dev" => Flag(ref o.Development),
                     "--autoplay" => Flag(ref o.Autoplay),
                     "--report" => Flag(ref o.Report),
+                    "--check-levels" => Flag(ref o.CheckLevels),
                     "--data-dir" => Text(ref o.DataDirectory),
                     "--screenshot" => Text(ref o.ScreenshotPath),
                     "--screenshot-on" => Text(ref o.ScreenshotOn),

@@ -17,6 +17,8 @@ public sealed class CommandLineOptions
     public bool Autoplay;
     public int? Levels;
     public bool Report;
+    /// <summary>"--check-levels": check every level file and exit.</summary>
+    public bool CheckLevels;
     public int? Seed;
     public bool Help;
     /// <summary>Window size in pixels ("--size WxH").</summary>

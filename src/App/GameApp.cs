@@ -25,6 +25,7 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
+        if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{options.SceneName}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");

@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         Register("demo", _ => DemoScene.Definition());
         Register(SandboxScene.Name, _ => SandboxScene.Create());
+        Register(Game.Scenes.LevelViewScene.Name, o => Game.Scenes.LevelViewScene.Create(o.Level ?? 1));
     }
 
     /// <summary>Adds or replaces a named scene.</summary>

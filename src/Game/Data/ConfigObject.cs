@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Platform.Core;
@@ -210,14 +211,19 @@ internal sealed partial class ConfigObject
     int AsInt(JsonElement v, string path)
     {
         if (v.ValueKind != JsonValueKind.Number) throw new ConfigException(File, path, "must be a whole number");
-        if (!v.TryGetInt32(out int n)) throw new ConfigException(File, path, "must be a whole number");
-        return n;
+        if (v.TryGetInt32(out int n)) return n;
+        // A whole number too large to hold says so, rather than claiming it is not a whole number.
+        if (v.TryGetDouble(out double d) && double.IsFinite(d) && Math.Floor(d) == d)
+            throw new ConfigException(File, path, string.Create(CultureInfo.InvariantCulture, $"must be a whole number from {int.MinValue} to {int.MaxValue}, got {d:G6}"));
+        throw new ConfigException(File, path, "must be a whole number");
     }
 
     float AsFloat(JsonElement v, string path)
     {
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > _rules.NumberLimit)
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d))
             throw new ConfigException(File, path, "must be a number");
+        if (Math.Abs(d) > _rules.NumberLimit)
+            throw new ConfigException(File, path, string.Create(CultureInfo.InvariantCulture, $"must be a number from {-_rules.NumberLimit:G3} to {_rules.NumberLimit:G3}, got {d:G6}"));
         return (float)d;
     }
 

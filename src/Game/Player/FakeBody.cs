@@ -62,22 +62,11 @@ public sealed class FakeBody : Behaviour
         if (puppet != null) puppet.pinWeight = 0f;
     }
 
-    /// <summary>Every body of the ragdoll freezes where it lies.</summary>
-    /// <remarks>
-    /// The parts are put to sleep rather than made kinematic: with every jointed part of the dummy
-    /// kinematic, the fights of the restarted level found no contacts any more.
-    /// </remarks>
+    /// <summary>Every body of the ragdoll freezes where it lies: they are made kinematic.</summary>
     public void StopMove()
     {
         if (puppet == null) return;
         var bodies = puppet.GetComponentsInChildren<Rigidbody>(true);
-        for (int i = 0; i < bodies.Length; i++)
-        {
-            var rb = bodies[i];
-            rb.velocity = System.Numerics.Vector3.Zero;
-            rb.angularVelocity = System.Numerics.Vector3.Zero;
-            rb.useGravity = false;
-            rb.Sleep();
-        }
+        for (int i = 0; i < bodies.Length; i++) bodies[i].isKinematic = true;
     }
 }

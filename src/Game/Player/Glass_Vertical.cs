@@ -75,7 +75,8 @@ public sealed class Glass_Vertical : Behaviour, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (isFlor || isBrocken) return;
+        // The floor and walls the pane stands against overlap its zone from the start: only what moves can walk or fly in.
+        if (isFlor || isBrocken || other.attachedRigidbody == null) return;
         isBrocken = true;
         // The point of the entering collider's bounds nearest to its own position: the position itself when inside.
         var b = other.bounds;

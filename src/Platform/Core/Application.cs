@@ -7,7 +7,9 @@ public static class Application
 {
     static ApplicationState S => GameHost.Current.AppState;
 
+    /// <summary>The game's version (major.minor.patch).</summary>
     public static string version => S.version;
+    /// <summary>The game's name, as the window title shows it.</summary>
     public static string productName => S.productName;
     /// <summary>Directory for saves, settings and logs; created on start.</summary>
     public static string persistentDataPath => S.persistentDataPath;
@@ -15,7 +17,9 @@ public static class Application
     public static string assetsPath => S.assetsPath;
     /// <summary>Frames per second the loop aims for; -1 means as fast as the display allows.</summary>
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    /// <summary>True in development runs: debug keys and the ads debug panel are on.</summary>
     public static bool isDevelopmentBuild => S.isDevelopmentBuild;
+    /// <summary>True when the game runs without a window (tests, benchmarks, "--headless").</summary>
     public static bool isHeadless => S.isHeadless;
     /// <summary>False after the window lost the keyboard focus, until it gets it back. A window that never reported focus counts as focused.</summary>
     public static bool isFocused => S.isFocused;
@@ -54,6 +58,7 @@ public static class Application
         return S.urlOpener(url);
     }
 
+    /// <summary>Whether <paramref name="url"/> is an absolute http or https address with a host.</summary>
     public static bool IsWebAddress(string url)
         => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host);
 
@@ -102,18 +107,30 @@ public static class Application
     }
 }
 
+/// <summary>The state behind <see cref="Application"/>, one per host.</summary>
 public sealed class ApplicationState
 {
+    /// <summary>See <see cref="Application.version"/>.</summary>
     public string version = typeof(ApplicationState).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+    /// <summary>See <see cref="Application.productName"/>.</summary>
     public string productName = "Cubicle Clash";
+    /// <summary>See <see cref="Application.persistentDataPath"/>.</summary>
     public string persistentDataPath = "";
+    /// <summary>See <see cref="Application.assetsPath"/>.</summary>
     public string assetsPath = "";
+    /// <summary>See <see cref="Application.targetFrameRate"/>.</summary>
     public int targetFrameRate = -1;
+    /// <summary>Whether the window waits for the display's refresh.</summary>
     public bool vSync = true;
+    /// <summary>See <see cref="Application.isDevelopmentBuild"/>.</summary>
     public bool isDevelopmentBuild;
+    /// <summary>See <see cref="Application.isHeadless"/>.</summary>
     public bool isHeadless = true;
+    /// <summary>Set by <see cref="Application.Quit"/>; the run loop ends after the frame.</summary>
     public bool quitRequested;
+    /// <summary>Whether the window has the keyboard focus (see <see cref="ReportFocus"/>).</summary>
     public bool isFocused = true;
+    /// <summary>Raised with the new focus when it changes.</summary>
     public event Action<bool>? focusChanged;
 
     /// <summary>Records a focus report of the window; raises <see cref="Application.focusChanged"/> only on a change.</summary>
@@ -123,8 +140,12 @@ public sealed class ApplicationState
         isFocused = focused;
         focusChanged?.Invoke(focused);
     }
+    /// <summary>The process exit code the run loop returns.</summary>
     public int exitCode;
+    /// <summary>Whether the application is paused (a minimised window).</summary>
     public bool isPaused;
+    /// <summary>Called with the new pause state when it changes.</summary>
     public Action<bool>? pauseChanged;
+    /// <summary>Opens a checked web address; tests replace it to see what would open.</summary>
     public Func<string, bool> urlOpener = Application.OpenWithSystemBrowser;
 }

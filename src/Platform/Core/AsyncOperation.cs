@@ -8,8 +8,11 @@ public sealed class AsyncOperation
 {
     internal AsyncOperation(int buildIndex) => this.buildIndex = buildIndex;
 
+    /// <summary>Build index of the scene being loaded.</summary>
     public int buildIndex { get; }
+    /// <summary>From 0 to 1; holds at 0.9 while activation is not allowed.</summary>
     public float progress { get; internal set; }
+    /// <summary>True once the scene is loaded and active.</summary>
     public bool isDone { get; internal set; }
     /// <summary>While false the load holds at 0.9 and the current scene stays.</summary>
     public bool allowSceneActivation { get; set; } = true;

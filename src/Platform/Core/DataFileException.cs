@@ -7,6 +7,7 @@ namespace Platform.Core;
 /// </summary>
 public class DataFileException : Exception
 {
+    /// <summary>A problem with <paramref name="file"/>, naming <paramref name="field"/> when one field is at fault.</summary>
     public DataFileException(string file, string? field, string problem, Exception? inner = null)
         : base(field == null ? $"{file}: {problem}" : $"{file}: field '{field}' {problem}", inner)
     {

@@ -9,11 +9,13 @@ public abstract class EngineObject
     internal bool _destroyed;
     internal bool _destroyQueued;
 
+    /// <summary>The name shown in logs and found by name searches.</summary>
     public abstract string name { get; set; }
 
     /// <summary>True once the object has been destroyed (after the end-of-frame destroy pass).</summary>
     public bool isDestroyed => _destroyed;
 
+    /// <summary>Equal when both are the same object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a._destroyed;
@@ -22,8 +24,10 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The opposite of ==: a destroyed object equals null.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    /// <summary>True for an object that exists and is not destroyed.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o._destroyed;
 
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && _destroyed;
@@ -52,6 +56,7 @@ public abstract class EngineObject
     /// <summary>Builds a fresh object tree from a prefab.</summary>
     public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => prefab.Instantiate(parent);
 
+    /// <summary>Builds a copy of <paramref name="prefab"/> at a world pose, under <paramref name="parent"/> when given.</summary>
     public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
         => prefab.Instantiate(position, rotation, parent);
 

@@ -17,6 +17,7 @@ public sealed class FrameClock
     {
         /// <summary>Seconds since some fixed moment.</summary>
         double Now();
+        /// <summary>Gives up the thread for about <paramref name="seconds"/>.</summary>
         void Sleep(double seconds);
         /// <summary>A very short busy wait, between two reads of <see cref="Now"/>.</summary>
         void Spin();
@@ -40,6 +41,7 @@ public sealed class FrameClock
     double _next = double.NaN;
     int _targetFps;
 
+    /// <summary>A clock on <paramref name="timer"/>, or on the wall clock when none is given.</summary>
     public FrameClock(ITimer? timer = null) => _timer = timer ?? new WallTimer();
 
     /// <summary>Frames per second to hold; 0 or less runs unthrottled.</summary>

@@ -33,6 +33,7 @@ public sealed partial class GameHost : IDisposable
     readonly FrameSynchronizationContext _syncContext;
     bool _disposed;
 
+    /// <summary>Creates a host from <paramref name="options"/> (or the defaults) and makes it current on this thread.</summary>
     public GameHost(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
@@ -59,18 +60,31 @@ public sealed partial class GameHost : IDisposable
         SceneManager = new SceneManager(this);
     }
 
+    /// <summary>The host's log.</summary>
     public Logger Log { get; }
+    /// <summary>The host's clock, behind <see cref="Time"/>.</summary>
     public TimeState TimeState { get; }
+    /// <summary>The host's screen size, behind <see cref="Screen"/>.</summary>
     public ScreenState ScreenState { get; }
+    /// <summary>The host's application facts, behind <see cref="Application"/>.</summary>
     public ApplicationState AppState { get; }
+    /// <summary>The host's seeded random numbers.</summary>
     public GameRandom Random { get; }
+    /// <summary>Where pointer and keys come from (a window, or scripted input).</summary>
     public IInput Input { get; set; }
+    /// <summary>The stored settings of this host.</summary>
     public IPrefsStore Prefs { get; set; }
+    /// <summary>Parks and resumes the awaited waits.</summary>
     public Scheduler Scheduler { get; }
+    /// <summary>Awake, Start and the frame callbacks of the host's behaviours.</summary>
     public Lifecycle Lifecycle { get; }
+    /// <summary>The host's scenes and scene loads.</summary>
     public SceneManager SceneManager { get; }
+    /// <summary>Per-host state behind the game's statics.</summary>
     public HostState State { get; } = new();
+    /// <summary>Draws each frame; null in headless runs.</summary>
     public IRenderer? Renderer { get; set; }
+    /// <summary>Runs work posted from other threads on the main thread, once a frame.</summary>
     public FrameSynchronizationContext SynchronizationContext => _syncContext;
 
     /// <summary>Unhandled exceptions seen so far (each is also logged once).</summary>
@@ -97,6 +111,7 @@ public sealed partial class GameHost : IDisposable
         return created;
     }
 
+    /// <summary>The system of type <typeparamref name="T"/>, or null when none was created.</summary>
     public T? FindSystem<T>() where T : HostSystem
         => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
@@ -194,6 +209,7 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    /// <summary>Shuts the systems down, flushes the settings and closes the log.</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -213,15 +229,26 @@ public sealed partial class GameHost : IDisposable
 /// <summary>How a host is set up. Defaults suit tests: headless, a throwaway data directory, scripted input, an in-memory store.</summary>
 public sealed class GameHostOptions
 {
+    /// <summary>Where saves, settings and logs go; a fresh temporary folder when null.</summary>
     public string? DataDirectory;
+    /// <summary>The data files' folder; found next to the program when null.</summary>
     public string? AssetsDirectory;
+    /// <summary>Turns on the development keys and panels.</summary>
     public bool DevelopmentBuild;
+    /// <summary>No window: the host runs without a renderer.</summary>
     public bool Headless = true;
+    /// <summary>Copy log lines to standard output.</summary>
     public bool LogToConsole;
+    /// <summary>Write the log to game.log in the data directory.</summary>
     public bool LogFile;
+    /// <summary>Seed of the host's random numbers.</summary>
     public int RandomSeed = 12345;
+    /// <summary>Screen size in pixels until a window reports its own.</summary>
     public int ScreenWidth = 540, ScreenHeight = 960;
+    /// <summary>The input source; scripted input when null.</summary>
     public IInput? Input;
+    /// <summary>The settings store; an in-memory one when null.</summary>
     public IPrefsStore? Prefs;
+    /// <summary>Replaces the opener of web addresses (tests).</summary>
     public Func<string, bool>? UrlOpener;
 }

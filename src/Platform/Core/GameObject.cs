@@ -11,7 +11,9 @@ public sealed class GameObject : EngineObject
     internal readonly GameHost _host;
     CancellationTokenSource? _destroyCts;
 
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public readonly Transform transform;
+    /// <summary>A label compared by <see cref="CompareTag"/>; "Untagged" by default.</summary>
     public string tag = "Untagged";
     /// <summary>Physics layer, 0 to 31.</summary>
     public int layer;
@@ -21,6 +23,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Creates an active object at the root of the scene being built (or the active scene).</summary>
     public GameObject(string name = "GameObject") : this(name, null) { }
 
+    /// <summary>Creates an active object under <paramref name="parent"/>, or at the root of the scene being built.</summary>
     public GameObject(string name, Transform? parent)
     {
         _name = name;
@@ -43,13 +46,18 @@ public sealed class GameObject : EngineObject
     }
 
     public override string name { get => _name; set => _name = value; }
+    /// <summary>This object (so code can treat objects and components alike).</summary>
     public GameObject gameObject => this;
+    /// <summary>This object's own active flag, whatever its parents.</summary>
     public bool activeSelf => _activeSelf;
     /// <summary>Active itself and every parent active.</summary>
     public bool activeInHierarchy => _activeInHierarchy;
+    /// <summary>The scene the object belongs to.</summary>
     public Scene scene => _scene!;
+    /// <summary>Whether the object has tag <paramref name="t"/>.</summary>
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>Activates or deactivates the object; its enabled components get OnEnable or OnDisable as it enters or leaves the active hierarchy.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value || _destroyed) return;
@@ -69,6 +77,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshActive(now);
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; it wakes at once on an active object.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         if (typeof(T) == typeof(Transform)) throw new InvalidOperationException("An object has exactly one Transform.");
@@ -80,6 +89,7 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -87,18 +97,21 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Adds the components of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t && !_components[i]._destroyed) results.Add(t);
     }
 
+    /// <summary>The components of type <typeparamref name="T"/>.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -121,6 +134,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object and below it to <paramref name="results"/>, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
@@ -129,6 +143,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < children.Count; i++) children[i].gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

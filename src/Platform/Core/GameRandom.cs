@@ -9,8 +9,10 @@ public sealed class GameRandom
 {
     Random _random;
 
+    /// <summary>A stream seeded with <paramref name="seed"/>.</summary>
     public GameRandom(int seed) => _random = new Random(seed);
 
+    /// <summary>Starts the stream again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>Integer in [minInclusive, maxExclusive).</summary>
@@ -22,6 +24,7 @@ public sealed class GameRandom
     /// <summary>Float in [0, 1].</summary>
     public float value => (float)_random.NextDouble();
 
+    /// <summary>A point uniformly inside the sphere of radius 1.</summary>
     public System.Numerics.Vector3 insideUnitSphere
     {
         get

@@ -11,6 +11,7 @@ public sealed class HostState
     /// <summary>The state of type <typeparamref name="T"/> of the current host, created on first use.</summary>
     public static T Get<T>() where T : class, new() => GameHost.Current.State.GetOrCreate<T>();
 
+    /// <summary>This bag's state of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetOrCreate<T>() where T : class, new()
     {
         if (!_items.TryGetValue(typeof(T), out var value))
@@ -21,5 +22,6 @@ public sealed class HostState
         return (T)value;
     }
 
+    /// <summary>Forgets every state (host shutdown).</summary>
     public void Clear() => _items.Clear();
 }

@@ -6,7 +6,9 @@ namespace Platform.Core;
 /// </summary>
 public abstract class HostSystem
 {
+    /// <summary>The host that owns this system.</summary>
     protected internal GameHost Host { get; internal set; } = null!;
+    /// <summary>Where the system runs among the others at each point of the frame; lower first.</summary>
     public virtual int Order => 0;
     /// <summary>After the behaviours' FixedUpdate, once per physics step.</summary>
     protected internal virtual void FixedStep(float dt) { }
@@ -16,11 +18,13 @@ public abstract class HostSystem
     protected internal virtual void LateUpdate() { }
     /// <summary>After a scene's objects were destroyed by a load.</summary>
     protected internal virtual void SceneUnloaded(Scene scene) { }
+    /// <summary>When the host is disposed; release what the system holds.</summary>
     protected internal virtual void Shutdown() { }
 }
 
 /// <summary>Draws the host's scenes; only windowed runs have one.</summary>
 public interface IRenderer
 {
+    /// <summary>Draws <paramref name="host"/>'s frame: its cameras, then its UI.</summary>
     void Render(GameHost host);
 }

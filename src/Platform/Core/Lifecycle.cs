@@ -22,8 +22,10 @@ public sealed class Lifecycle
     /// <summary>Number of behaviours receiving Update (for diagnostics and benchmarks).</summary>
     public int UpdateCount => Updates.Count;
 
+    /// <summary>Holds back Awake and OnEnable of new components until the matching <see cref="EndDefer"/>, so a scene or prefab is complete before its code runs.</summary>
     public void BeginDefer() => _deferDepth++;
 
+    /// <summary>Ends a <see cref="BeginDefer"/>; the outermost one wakes the held-back components in the order they were added.</summary>
     public void EndDefer()
     {
         if (--_deferDepth > 0) return;

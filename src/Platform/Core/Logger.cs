@@ -12,7 +12,7 @@ namespace Platform.Core;
 public sealed class Logger : IDisposable
 {
     /// <summary>How long the logger leaves a failing file alone before trying it again, in milliseconds of real time.</summary>
-    const int ReopenDelayMs = 5000;
+    internal int ReopenDelayMs = 5000;
 
     readonly object _gate = new();
     readonly Queue<string> _recent = new();
@@ -21,10 +21,12 @@ public sealed class Logger : IDisposable
     long _fileBytes;
     long _reopenAt;
     bool _broken;
+    /// <summary>How many recent lines are kept in memory (for the error screen and tests).</summary>
     public int RecentCapacity = 2000;
 
     /// <summary>Write lines to standard output too (off in tests to keep their output readable).</summary>
     public bool ToConsole = true;
+    /// <summary>Lines below this level are not copied to the console.</summary>
     public LogLevel ConsoleLevel = LogLevel.Info;
 
     /// <summary>Size in bytes at which the log file rolls over to "game.log.1".</summary>
@@ -36,6 +38,7 @@ public sealed class Logger : IDisposable
     /// <summary>True while a log file is open and being written.</summary>
     public bool WritingFile { get { lock (_gate) return _file != null; } }
 
+    /// <summary>Writes the log to <paramref name="path"/> from now on; a file that cannot be opened is retried later.</summary>
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -45,6 +48,7 @@ public sealed class Logger : IDisposable
         }
     }
 
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
     public void Write(LogLevel level, string message) => Write(level, message, message);
 
     /// <summary>Writes an exception: its whole trace to the file and the recent lines, its first line to the console.</summary>
@@ -74,23 +78,32 @@ public sealed class Logger : IDisposable
         if (_file == null)
         {
             if (!_broken || Environment.TickCount64 < _reopenAt || !TryOpen(reportFailure: false)) return;
+            // Still broken until a line gets through: a disk that is still full fails again quietly, and the
+            // line that prompted the try is not written to a file that was closed meanwhile.
+            if (!Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Info,-7} The log file can be written again.")) return;
             _broken = false;
-            WriteFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Info,-7} The log file can be written again.");
         }
+        Append(line);
+    }
+
+    bool Append(string line)
+    {
         try
         {
             long bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            if (RollingFile.RollIfFull(_path, _fileBytes, bytes, MaxFileBytes))
+            if (RollingFile.RollIfFull(_path!, _fileBytes, bytes, MaxFileBytes))
             {
                 CloseFile();
-                if (!TryOpen(reportFailure: true)) return;
+                if (!TryOpen(reportFailure: true)) return false;
             }
             _file!.WriteLine(line);
             _fileBytes += bytes;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             Fail(e.Message);
+            return false;
         }
     }
 
@@ -147,12 +160,14 @@ public sealed class Logger : IDisposable
     /// <summary>A copy of the recent lines, oldest first.</summary>
     public List<string> RecentLines() { lock (_gate) return new List<string>(_recent); }
 
+    /// <summary>Whether a recent line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment)
     {
         lock (_gate) foreach (var l in _recent) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
+    /// <summary>Closes the log file.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -5,13 +5,16 @@ namespace Platform.Core;
 /// <summary>Vector and rotation helpers with Unity's meaning (degrees, +Z forward, Euler order Z, X, Y).</summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this for radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this for degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation by Euler angles in degrees: Z first, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees)
         => Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
+    /// <summary>The rotation of Euler angles in degrees (see the vector overload for the order).</summary>
     public static Quaternion Euler(float x, float y, float z) => Euler(new Vector3(x, y, z));
 
     /// <summary>Euler angles in degrees, each in [0, 360), of the same composition as <see cref="Euler(Vector3)"/>.</summary>
@@ -55,6 +58,7 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation that turns +Z to <paramref name="forward"/>, keeping +Y up.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The shortest rotation turning <paramref name="from"/> onto <paramref name="to"/>.</summary>
@@ -103,6 +107,7 @@ public static class MathUtil
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {
         var d = target - current;
@@ -111,12 +116,17 @@ public static class MathUtil
         return current + d / len * maxDelta;
     }
 
+    /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it.</summary>
     public static float MoveTowards(float current, float target, float maxDelta)
         => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/> clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, extrapolating outside [0, 1].</summary>
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    /// <summary>Where <paramref name="v"/> lies between <paramref name="a"/> and <paramref name="b"/>, clamped to [0, 1]; 0 when they are equal.</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
+    /// <summary><paramref name="v"/> clamped to [0, 1].</summary>
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
     /// <summary>Shortest difference between two angles in degrees, in (-180, 180].</summary>
@@ -127,18 +137,21 @@ public static class MathUtil
         return d;
     }
 
+    /// <summary><paramref name="v"/> shortened to at most <paramref name="max"/> long.</summary>
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float l = v.LengthSquared();
         return l > max * max ? v / MathF.Sqrt(l) * max : v;
     }
 
+    /// <summary><paramref name="v"/> without its part along <paramref name="normal"/>.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
     {
         float n = normal.LengthSquared();
         return n < 1e-12f ? v : v - normal * (Vector3.Dot(v, normal) / n);
     }
 
+    /// <summary><paramref name="v"/> at length 1, or zero when it is too short to have a direction.</summary>
     public static Vector3 SafeNormalize(Vector3 v)
     {
         float l = v.Length();

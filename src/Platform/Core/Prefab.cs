@@ -10,10 +10,13 @@ public sealed class Prefab
 {
     readonly Func<Transform?, GameObject> _build;
 
+    /// <summary>A prefab called <paramref name="name"/> whose copies <paramref name="build"/> makes under a given parent.</summary>
     public Prefab(string name, Func<Transform?, GameObject> build) { this.name = name; _build = build; }
 
+    /// <summary>The prefab's name; copies are named after it.</summary>
     public string name { get; }
 
+    /// <summary>Builds a copy under <paramref name="parent"/> (or at the scene root), its code woken once it is complete.</summary>
     public GameObject Instantiate(Transform? parent = null)
     {
         var host = GameHost.Current;
@@ -27,6 +30,7 @@ public sealed class Prefab
         finally { host.Lifecycle.EndDefer(); }
     }
 
+    /// <summary>Builds a copy at a world pose, under <paramref name="parent"/> when given.</summary>
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var host = GameHost.Current;

@@ -24,9 +24,13 @@ public sealed class SceneManager
     /// <summary>Frames an asynchronous load takes to reach 0.9 (a stand-in for background loading time).</summary>
     public int asyncLoadFrames = 3;
 
+    /// <summary>The scene new objects go to.</summary>
     public Scene activeScene => _active;
+    /// <summary>The scene of objects kept across loads.</summary>
     public Scene persistentScene => _persistent;
+    /// <summary>How many scenes the build list holds.</summary>
     public int sceneCountInBuildSettings => _buildList.Count;
+    /// <summary>The loaded scenes, the persistent one not included.</summary>
     public IReadOnlyList<Scene> loadedScenes => _loaded;
 
     /// <summary>Raised after a scene has been built and made active.</summary>
@@ -34,8 +38,11 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => _building ?? _active;
 
+    /// <summary>Replaces the build list: the scenes loadable by index.</summary>
     public void SetBuildList(IEnumerable<SceneDefinition> scenes) { _buildList.Clear(); _buildList.AddRange(scenes); }
+    /// <summary>Appends a scene to the build list.</summary>
     public void AddToBuildList(SceneDefinition scene) => _buildList.Add(scene);
+    /// <summary>The build list's scene at <paramref name="index"/>.</summary>
     public SceneDefinition GetBuildScene(int index) => _buildList[index];
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>

@@ -42,9 +42,13 @@ public static class Time
 /// <summary>The timing state behind <see cref="Time"/>.</summary>
 public sealed class TimeState
 {
+    /// <summary>See the matching members of <see cref="Time"/>.</summary>
     public float deltaTime, unscaledDeltaTime, timeScale = 1f, fixedDeltaTime = 0.02f, maximumDeltaTime = 1f / 3f;
+    /// <summary>Seconds of scaled, unscaled and fixed-step time since the host started.</summary>
     public double time, unscaledTime, fixedTime;
+    /// <summary>Frames run since the host started.</summary>
     public int frameCount;
+    /// <summary>True while the physics step and FixedUpdate run.</summary>
     public bool inFixedStep;
     internal double fixedAccumulator;
 

@@ -61,6 +61,7 @@ public sealed partial class Transform
 
     internal void SetSceneForRoot(Scene scene) => SetSceneRecursive(scene);
 
+    /// <summary>Whether this transform is <paramref name="other"/> or lies below it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t._parent) if (t == other) return true;
@@ -95,8 +96,10 @@ public sealed partial class Transform
         return null;
     }
 
+    /// <summary>Place among the parent's children (or the scene's roots).</summary>
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject._scene?.RootIndex(gameObject) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children; a root object keeps its place.</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
@@ -106,8 +109,10 @@ public sealed partial class Transform
 
     /// <summary>Moves to the end of the parent's children: drawn last, on top in UI.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    /// <summary>Moves this transform before its parent's other children.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves every child to the scene root, keeping its world pose.</summary>
     public void DetachChildren()
     {
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null);

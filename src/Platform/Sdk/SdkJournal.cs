@@ -17,8 +17,13 @@ public sealed class SdkJournal
     /// <summary>Most entries kept in memory; older ones stay only in the file.</summary>
     public const int Capacity = 4096;
 
+    /// <summary>While the file refuses writes, another try is made every this many events.</summary>
+    const int RetryEvery = 32;
+
     readonly List<SdkEvent> _events = new();
+    readonly List<SdkEvent> _pending = new();
     bool _writeFailed;
+    int _retryIn;
 
     public SdkJournal(string path) => this.path = path;
 
@@ -79,8 +84,59 @@ public sealed class SdkJournal
 
     void Append(SdkEvent e)
     {
-        if (string.IsNullOrEmpty(path) || _writeFailed) return;
-        var line = new ArrayBufferWriter<byte>(256);
+        if (string.IsNullOrEmpty(path)) return;
+        if (!_writeFailed)
+        {
+            _pending.Add(e);
+            if (TryWrite(out string problem)) return;
+            // Analytics must never stop the game; say so once and try again now and then.
+            _writeFailed = true;
+            _retryIn = RetryEvery;
+            Log.Warning($"Analytics journal '{path}' cannot be written ({problem}); events are kept in memory and written once it can be.");
+            return;
+        }
+        // While the file refuses writes the events wait here (the oldest go first past the cap).
+        if (_pending.Count == Capacity) _pending.RemoveAt(0);
+        _pending.Add(e);
+        if (--_retryIn > 0) return;
+        _retryIn = RetryEvery;
+        if (!TryWrite(out _)) return;
+        _writeFailed = false;
+        Log.Info($"Analytics journal '{path}' can be written again.");
+    }
+
+    /// <summary>
+    /// Appends the waiting events as whole lines. A write the disk cuts short is taken back, so the file
+    /// never keeps half a line that the next one would run into.
+    /// </summary>
+    bool TryWrite(out string problem)
+    {
+        problem = "";
+        var lines = new ArrayBufferWriter<byte>(256 * _pending.Count);
+        for (int i = 0; i < _pending.Count; i++) WriteLine(lines, _pending[i]);
+        try
+        {
+            RollingFile.RollIfFull(path, RollingFile.SizeOf(path), lines.WrittenCount);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            long start = stream.Length;
+            try { stream.Write(lines.WrittenSpan); }
+            catch (IOException)
+            {
+                try { stream.SetLength(start); } catch (IOException) { }
+                throw;
+            }
+            _pending.Clear();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+            return false;
+        }
+    }
+
+    static void WriteLine(ArrayBufferWriter<byte> line, SdkEvent e)
+    {
         using (var w = new Utf8JsonWriter(line))
         {
             w.WriteStartObject();
@@ -92,19 +148,7 @@ public sealed class SdkJournal
             w.WriteString("timestamp", e.timestamp.ToString("O", CultureInfo.InvariantCulture));
             w.WriteEndObject();
         }
-        try
-        {
-            RollingFile.RollIfFull(path, RollingFile.SizeOf(path), line.WrittenCount + 1);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(line.WrittenSpan);
-            stream.WriteByte((byte)'\n');
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Analytics must never stop the game; say so once and keep the in-memory record.
-            _writeFailed = true;
-            Log.Warning($"Analytics journal '{path}' cannot be written ({ex.Message}); events are kept in memory only.");
-        }
+        line.Write("\n"u8);
     }
 
     static void WriteValue(Utf8JsonWriter w, object? value)

@@ -142,7 +142,42 @@ public sealed partial class SqlitePrefsStore
     }
 
     /// <summary>A few words for the player about why saving fails.</summary>
-    static string Describe(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    string Describe(SqliteException e) => Describe(e, FreeBytes(Path.GetDirectoryName(databasePath) ?? databasePath));
+
+    /// <summary>
+    /// SQLite reports a full disk as a plain I/O error when it cannot even create its journal, so a disk with
+    /// next to nothing free is named as full whichever of the two it said.
+    /// </summary>
+    internal static string Describe(SqliteException e, long? freeBytes)
+    {
+        int code = e.SqliteErrorCode & 0xFF;
+        if ((code is SqliteIoErr or SqliteFull) && freeBytes is < NearlyFullBytes) return "disk full";
+        return Plain(e);
+    }
+
+    /// <summary>Free bytes on the file system holding <paramref name="folder"/>, or null when that cannot be told.</summary>
+    static long? FreeBytes(string folder)
+    {
+        try
+        {
+            string full = Path.GetFullPath(folder);
+            DriveInfo? best = null;
+            foreach (var d in DriveInfo.GetDrives())
+            {
+                string root = d.RootDirectory.FullName;
+                if (!full.StartsWith(root, StringComparison.Ordinal)) continue;
+                if (root.Length > 1 && full.Length > root.Length && full[root.Length] != '/' && !root.EndsWith('/')) continue;
+                if (best == null || root.Length > best.RootDirectory.FullName.Length) best = d;
+            }
+            return best?.AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    /// <summary>Below this many free bytes a failing write is put down to the disk being full.</summary>
+    const long NearlyFullBytes = 64 * 1024;
+
+    static string Plain(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
         SqliteFull => "disk full",
         SqliteIoErr => "disk error",

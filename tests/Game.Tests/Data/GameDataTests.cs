@@ -82,6 +82,7 @@ public sealed class GameDataTests
     [InlineData("PlayerSettings.json", "{ \"moveSpeed\": 6, }x", "is not valid JSON")]
     [InlineData("PlayerSettings.json", "[1, 2]", "must hold a JSON object")]
     [InlineData("EconomicConfig.json", "{ \"storePrices\": [500, \"750\"] }", "field 'storePrices[1]' must be a whole number")]
+    [InlineData("EconomicConfig.json", "{ \"startLevelCoinsValue\": -1e30 }", "field 'startLevelCoinsValue' must be a whole number from -2147483648 to 2147483647, got -1E+30")]
     [InlineData("EconomicConfig.json", "{ \"storePrices\": [] }", "field 'storePrices' must hold at least one price")]
     [InlineData("Weapons.json", "{ \"weapons\": [ { \"id\": \"0\", \"mesh\": \"m\", \"isHard\": \"yes\" } ] }", "field 'weapons[0].isHard' must be true or false")]
     [InlineData("Weapons.json", "{ \"weapons\": [ { \"id\": \"1\", \"mesh\": \"m\", \"isHard\": false } ] }", "field 'weapons[0].id' must be \"0\"")]

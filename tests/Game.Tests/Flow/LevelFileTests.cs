@@ -37,6 +37,7 @@ public sealed class LevelFileTests
     [Theory]
     [InlineData("packs", "[]", "field 'packs' must list at least one pack")]
     [InlineData("enemy", """{ "type": "Simple", "position": [0, 40] }""", "field 'packs[0].enemies[0].position'")]
+    [InlineData("enemy", """{ "type": "Simple", "position": [-1e30, 12] }""", "field 'packs[0].enemies[0].position[0]' must be a number from -1E+06 to 1E+06, got -1E+30")]
     [InlineData("enemy", """{ "type": "Simple", "position": [3, 5.2] }""", "stands inside or against props[0] (Desk)")]
     [InlineData("enemy", """{ "type": "Boss", "position": [0, 12] }""", "field 'packs[0].enemies[0].type' must be one of Simple")]
     [InlineData("enemy", """{ "type": "Simple", "positon": [0, 12] }""", "field 'packs[0].enemies[0].position' is missing")]

@@ -91,6 +91,8 @@ public sealed class FloorContactTests
         var panes = new List<Glass_Vertical>();
         EngineObject.FindObjectsByType(panes);
         var acrossThePath = panes.Find(p => !p.isFlor && MathF.Abs(p.transform.position.X) < 0.5f)!;
+        level.Tick(5);
+        Assert.Equal(0, acrossThePath.BreakCount);
         level.StartGame();
         var first = level.Enemy(0, 0);
         Assert.True(level.TickUntil(() => level.DistanceTo(first) < 3f, 900));

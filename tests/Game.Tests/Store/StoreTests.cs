@@ -146,6 +146,25 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void Closing_the_store_mid_roulette_charges_and_unlocks_nothing()
+    {
+        using var run = OpenStore(coins: 600);
+        var locked = Controller().StoreItems.Where(c => c.IsLocked()).Select(c => c.Settings!).ToList();
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        run.Tap(run.Button("BuyButton"));
+        run.Seconds(1f);
+        Assert.True(buy.IsRolling);
+        run.Tap(run.Button("CloseButton"));
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+        run.Seconds(6f);
+        Assert.Equal(600, Saves.SoftCurrency.Value);
+        Assert.Equal(0, Saves.StoreIndex.Value);
+        Assert.Equal("0", Saves.SelectedStoreItem.Value);
+        Assert.All(locked, s => Assert.True(Saves.StoreItem(s).IsLocked));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_prize_on_another_page_brings_that_page_into_view()
     {
         using var run = OpenStore(coins: 500);
@@ -189,6 +208,83 @@ public sealed class StoreTests
             foreach (var item in page.Items) Saves.StoreItem(item).IsLocked = true;
         Implementations.Managers.GameManager.Instance!.DebugOpenStore();
         Assert.All(Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items), i => Assert.False(Saves.StoreItem(i).IsLocked));
+    }
+
+    [Fact]
+    public void A_tapped_card_is_in_hand_at_once_in_the_next_level_and_after_a_restart()
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        static void AssertInHand(string id)
+        {
+            var handler = EngineObject.FindFirstObjectByType<Implementations.Weapon.WeaponHandler>()!;
+            var weapon = Implementations.Data.GameData.Current.WeaponsConfig.GetById(id)!;
+            Assert.False(handler.IsHard);
+            Assert.True(handler._rubberWeapon!.activeInHierarchy);
+            Assert.Same(Implementations.Weapon.WeaponSkins.GetMesh(weapon), handler._skinnedMeshRenderer!.sharedMesh);
+        }
+
+        using (var run = OpenStore(prefs: prefs))
+        {
+            // The pool noodle, a rubber skin, owned but not equipped.
+            var card = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "5");
+            Saves.StoreItem(card.Settings!).IsLocked = false;
+            run.Tap(card.GetComponent<Button>()!);
+            Assert.Equal("5", Saves.SelectedStoreItem.Value);
+            Assert.True(card._itemSelect!.activeSelf);
+            Assert.False(Controller().StoreItems[0].IsSelected());
+            AssertInHand("5");
+
+            run.Tap(run.Button("CloseButton"));
+            run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start screen");
+            var hub = Implementations.Managers.GameEvents.Instance!;
+            hub.OnGameStart?.Invoke();
+            run.Tick();
+            hub.OnWinFinish?.Invoke();
+            run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win screen");
+            run.TapNextLevel();
+            run.UntilOrFail(() => run.ActiveIndex == 2 && run.Showing(PanelId.StartPanel), "the second level");
+            AssertInHand("5");
+        }
+
+        using var again = new GameRun(prefs: prefs).StartGame();
+        again.UntilOrFail(() => again.ActiveIndex == 2 && again.Showing(PanelId.StartPanel), "the second level after a restart");
+        AssertInHand("5");
+    }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(8, 3000)]    // the last entry of the table
+    [InlineData(9, 3000)]    // past it, the last price repeats
+    [InlineData(40, 3000)]
+    public void The_buy_button_asks_the_price_of_the_next_purchase_and_repeats_the_last_one(int bought, int price)
+    {
+        using var run = OpenStore(coins: 2999);
+        Saves.StoreIndex.Value = bought;
+        var buy = EngineObject.FindFirstObjectByType<CustomOpenStoreItemButton>()!;
+        buy.UpdateInfo();
+        Assert.Equal(price, buy.price);
+        Assert.Equal(price.ToString(), buy._labelStars!.text);
+        Assert.Equal(price <= 2999, buy.GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void Unlocking_a_skin_card_is_free_and_a_generic_card_pays_its_own_price()
+    {
+        using var run = OpenStore(coins: 1000);
+        var item = Controller().StoreItems.Single(c => c.Settings!.Id == "2").Settings!;
+        var skin = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "2");
+        skin.Unlock();
+        Assert.Equal(1000, Saves.SoftCurrency.Value);
+        Assert.False(Saves.StoreItem(item).IsLocked);
+
+        Saves.StoreItem(item).IsLocked = true;
+        var generic = new GameObject("GenericCard").AddComponent<StoreItemComponent>();
+        generic.Settings = item;
+        generic.Init();
+        Assert.True(generic.IsLocked());
+        generic.Unlock();
+        Assert.Equal(1000 - item.Price, Saves.SoftCurrency.Value);
+        Assert.False(generic.IsLocked());
     }
 
     [Fact]
@@ -240,6 +336,36 @@ public sealed class StoreTests
         Assert.True(card._unlockEffect!.activeSelf);
         Assert.Equal("3/3", video._videoCount!.text);
         Assert.Equal(3, Saves.StoreItem(card.Settings!).GetVideoCount());
+    }
+
+    [Fact]
+    public void A_video_item_counts_a_video_only_when_it_was_watched_to_the_end()
+    {
+        using var run = OpenStore();
+        var network = (Platform.Sdk.SimulatedAdNetwork)Platform.Sdk.SdkServices.adMediation!;
+        var card = (StoreCard)Controller().StoreItems.Single(c => c.Settings!.Id == "7");
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        run.Tap(run.Button("NextPage"));
+        run.Tick(20);
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "a rewarded video", 1200);
+
+        run.Tap(card._videoButton!.GetComponent<Button>()!);
+        run.UntilOrFail(() => network.currentAd != null, "the video");
+        run.Tick(10);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Equal(0, Saves.StoreItem(card.Settings!).GetVideoCount());
+
+        run.UntilOrFail(() => Implementations.Managers.AdvertisingAdapter.Instance!.IsRewardedVideoAvailable(), "the next video", 1200);
+        run.Tap(card._videoButton.GetComponent<Button>()!);
+        run.UntilOrFail(() => network.currentAd is { finished: true }, "the video to end", 3000);
+        run.Tap(network.currentAd!.closeButton!);
+        run.Tick(10);
+        Assert.Equal(1, Saves.StoreItem(card.Settings!).GetVideoCount());
+        Assert.Equal("1/3", card._videoButton._videoCount!.text);
+        Assert.True(card.IsLocked());
+        Assert.Equal(0, run.Host.ExceptionCount);
     }
 
     [Fact]

@@ -114,6 +114,40 @@ public sealed class WeaponSkinTests
         Assert.Equal(to, Saves.SelectedStoreItem.Value);
     }
 
+    [Theory]
+    [InlineData("2")]   // hard: the trail at the sword's tip
+    [InlineData("5")]   // rubber: the trail at the end of the bending chain
+    public void The_trail_takes_the_skins_tint_and_stretches_with_the_swing_then_shrinks_back(string skin)
+    {
+        using var level = Level();
+        Saves.SelectedStoreItem.Value = skin;
+        level.Tick();
+        var handler = Handler();
+        var weapon = GameData.Current.WeaponsConfig.GetById(skin)!;
+        var shown = handler.IsHard ? handler._hardWeapon! : handler._rubberWeapon!.GetComponent<RubberWeapon>()!._chain!;
+        var trail = shown.GetComponentInChildren<Trail>()!;
+        float Length() => trail.mr!.material.GetFloat("_Length");
+        level.Tick(30);
+        Assert.True(Length() < 0.05f, $"a resting blade has a trail of {Length()}");
+
+        var p = new Vector2(120, 520);
+        level.Input.PointerDown(p);
+        level.Tick();
+        float longest = 0f;
+        for (int i = 0; i < 12; i++)
+        {
+            p += new Vector2(25f, -6f);
+            level.Input.MoveTo(p);
+            level.Tick();
+            longest = MathF.Max(longest, Length());
+        }
+        level.Input.PointerUp();
+        Assert.True(longest > 0.3f, $"a fast swing stretched the trail only to {longest}");
+        Assert.Equal(weapon.TrailColor, trail.mr!.material.color);
+        level.Tick(60);
+        Assert.True(Length() < 0.05f, $"the trail stayed at {Length()} after the blade stopped");
+    }
+
     [Fact]
     public void GetFirstGift_only_ever_names_a_rubber_skin()
     {

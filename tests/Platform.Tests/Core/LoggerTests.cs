@@ -51,6 +51,28 @@ public sealed class LoggerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_reopens_but_still_refuses_writes_is_given_up_again_without_throwing()
+    {
+        if (!File.Exists("/dev/full")) return;
+        // No wait between tries: every line reopens the file, which opens fine and fails the write.
+        var log = new Logger { ToConsole = false, ReopenDelayMs = 0 };
+        var console = Console.Error;
+        var warnings = new StringWriter();
+        Console.SetError(warnings);
+        try
+        {
+            log.OpenFile("/dev/full");
+            for (int i = 0; i < 20; i++) log.Write(LogLevel.Info, "line " + i);
+        }
+        finally { Console.SetError(console); }
+
+        Assert.Single(warnings.ToString().Split('\n'), l => l.Contains("'/dev/full' cannot be written", StringComparison.Ordinal));
+        Assert.False(log.WritingFile);
+        Assert.True(log.Contains("line 19"));
+        log.Dispose();
+    }
+
+    [Fact]
     public void The_analytics_journal_rolls_over_at_1_MB_keeping_one_old_copy()
     {
         using var host = new GameHost();
@@ -63,5 +85,24 @@ public sealed class LoggerTests : IDisposable
         Assert.InRange(new FileInfo(RollingFile.OldCopyOf(path)).Length, RollingFile.MaxBytes - 20_000, RollingFile.MaxBytes);
         Assert.Contains("\"event249\"", File.ReadAllText(path));
         Assert.Equal(2, Directory.GetFiles(_dir).Length);
+    }
+    [Fact]
+    public void Analytics_events_the_disk_refused_are_written_in_order_once_it_takes_them_again()
+    {
+        using var host = new GameHost();
+        // A plain file where the folder should be refuses every write, as a full disk does.
+        string folder = Path.Combine(_dir, "data");
+        File.WriteAllText(folder, "");
+        string path = Path.Combine(folder, "analytics.jsonl");
+        var journal = new SdkJournal(path);
+        for (int i = 0; i < 10; i++) journal.RecordEvent("test", "event" + i, null);
+
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        for (int i = 10; i < 50; i++) journal.RecordEvent("test", "event" + i, null);
+
+        var names = File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => "event" + i), names);
+        Assert.Contains(host.Log.RecentLines(), l => l.Contains("can be written again", StringComparison.Ordinal));
     }
 }

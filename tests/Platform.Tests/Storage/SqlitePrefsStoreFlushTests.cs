@@ -181,4 +181,14 @@ public sealed class SqlitePrefsStoreFlushTests : IDisposable
         using var reader = Open(DbPath);
         Assert.Equal(299, reader.GetInt("coins"));
     }
+    /// <summary>On a full disk SQLite often cannot create its journal and calls that a plain I/O error.</summary>
+    [Theory]
+    [InlineData(10, 0L, "disk full")]
+    [InlineData(13, 0L, "disk full")]
+    [InlineData(13, null, "disk full")]
+    [InlineData(10, 50_000_000L, "disk error")]
+    [InlineData(10, null, "disk error")]
+    [InlineData(5, 0L, "the save file is in use")]
+    public void The_player_is_told_the_disk_is_full_however_sqlite_put_it(int code, long? free, string expected)
+        => Assert.Equal(expected, SqlitePrefsStore.Describe(new SqliteException("failed", code), free));
 }
