@@ -8,7 +8,7 @@ namespace Implementations.Boss;
 
 /// <summary>
 /// Switches on the part of the room that the current fight uses (the scanner, the press or the
-/// player's slapping hand) when the fight starts, raises the view to the boss's face for the armed fight, and after the win keeps the player turned toward
+/// player's slapping hand) when the fight starts, raises the view to the boss's face for the hand and armed fights, and after the win keeps the player turned toward
 /// the beaten boss's flying body in the hand and weapon fights.
 /// </summary>
 public sealed class PlayerBossFeature : Behaviour
@@ -64,14 +64,14 @@ public sealed class PlayerBossFeature : Behaviour
         _scanner?.gameObject.SetActive(mode == BossMode.Scanner);
         _press?.gameObject.SetActive(mode == BossMode.Press);
         var face = _bossModeController?.Boss?.Face;
-        if (mode == BossMode.Weapon && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
+        if (mode is BossMode.Weapon or BossMode.Hand && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
     }
 
     void OnWin()
     {
         _bossHand?.gameObject.SetActive(false);
         // The view keeps its tilt while the player turns after the flying body.
-        if (_bossModeController?.Mode == BossMode.Weapon) FindFirstObjectByType<CameraHandler>()?.ResetSpecialPoint(false);
+        if (_bossModeController?.Mode is BossMode.Weapon or BossMode.Hand) FindFirstObjectByType<CameraHandler>()?.ResetSpecialPoint(false);
         GameManager.CanPlay = false;
         isBossWin = true;
     }

@@ -78,25 +78,32 @@ public sealed class Logger : IDisposable
         if (_file == null)
         {
             if (!_broken || Environment.TickCount64 < _reopenAt || !TryOpen(reportFailure: false)) return;
+            // Still broken until a line gets through: a disk that is still full fails again quietly, and the
+            // line that prompted the try is not written to a file that was closed meanwhile.
+            if (!Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Info,-7} The log file can be written again.")) return;
             _broken = false;
-            WriteFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Info,-7} The log file can be written again.");
-            // A file that opens but still refuses writes (a disk that is still full) was closed again just now.
-            if (_file == null) return;
         }
+        Append(line);
+    }
+
+    bool Append(string line)
+    {
         try
         {
             long bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            if (RollingFile.RollIfFull(_path, _fileBytes, bytes, MaxFileBytes))
+            if (RollingFile.RollIfFull(_path!, _fileBytes, bytes, MaxFileBytes))
             {
                 CloseFile();
-                if (!TryOpen(reportFailure: true)) return;
+                if (!TryOpen(reportFailure: true)) return false;
             }
             _file!.WriteLine(line);
             _fileBytes += bytes;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             Fail(e.Message);
+            return false;
         }
     }
 

@@ -61,6 +61,17 @@ public sealed class BossFightTests
         Assert.False(GameManager.CanPlay);
         arena.Seconds(1f);
         Assert.Equal(1, arena.BossWins);
+        // The machine's finish ends on something to look at: the flattened copy, or the scanned sheet.
+        var finish = mode switch
+        {
+            BossMode.Press => arena.Controller.GetComponentInChildren<BossPress>(true)!.slim!.transform.GetChild(0),
+            BossMode.Scanner => arena.Controller.GetComponentInChildren<BossScanner>(true)!.paper!.transform,
+            _ => null,
+        };
+        if (finish == null) return;
+        Assert.True(finish.gameObject.activeInHierarchy);
+        var onScreen = Camera.main!.WorldToScreenPoint(finish.position);
+        Assert.True(onScreen.Z > 0f && onScreen.X is > 0f and < 540f && onScreen.Y is > 0f and < 960f, $"the {mode} finish is in view at {onScreen}");
     }
 
     [Fact]

@@ -56,9 +56,17 @@ public sealed class LoggerTests : IDisposable
         if (!File.Exists("/dev/full")) return;
         // No wait between tries: every line reopens the file, which opens fine and fails the write.
         var log = new Logger { ToConsole = false, ReopenDelayMs = 0 };
-        log.OpenFile("/dev/full");
-        for (int i = 0; i < 20; i++) log.Write(LogLevel.Info, "line " + i);
+        var console = Console.Error;
+        var warnings = new StringWriter();
+        Console.SetError(warnings);
+        try
+        {
+            log.OpenFile("/dev/full");
+            for (int i = 0; i < 20; i++) log.Write(LogLevel.Info, "line " + i);
+        }
+        finally { Console.SetError(console); }
 
+        Assert.Single(warnings.ToString().Split('\n'), l => l.Contains("'/dev/full' cannot be written", StringComparison.Ordinal));
         Assert.False(log.WritingFile);
         Assert.True(log.Contains("line 19"));
         log.Dispose();
