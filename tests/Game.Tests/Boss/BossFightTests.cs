@@ -234,4 +234,24 @@ public sealed class BossFightTests
         arena.Seconds(1.2f);
         Assert.True(Off() < 12f, $"{mode}: the player still looks {Off():0}° away from the body (was {early:0}°)");
     }
+
+    [Fact]
+    public void Two_sideways_blows_at_different_heights_lean_the_boss_differently()
+    {
+        Quaternion ChestAfter(Vector3 blow)
+        {
+            using var arena = BossArena.Load(BossMode.Hand);
+            var animation = arena.Controller.GetComponentInChildren<BossAnimation>(true)!;
+            arena.Tick(30);
+            animation.PlayHit(Vector3.Normalize(blow));
+            arena.Tick(5);
+            Assert.True(animation.RecoilWeight > 0.5f);
+            return animation.GetComponentInChildren<Platform.Animation.HumanoidRig>(true)!.GetBone(Platform.Animation.HumanBone.Chest)!.rotation;
+        }
+        // Both are mostly sideways, so both play the same recoil clip; only the lean tells them apart.
+        var level = ChestAfter(new Vector3(1f, 0f, 0f));
+        var rising = ChestAfter(new Vector3(0.9f, 0.45f, 0f));
+        float degrees = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(level, rising)))) * 180f / MathF.PI;
+        Assert.True(degrees > 3f, $"the two recoils differ by {degrees:0.0}°");
+    }
 }
