@@ -19,6 +19,8 @@ namespace Bench;
 public static class LevelsBench
 {
     const float Dt = 1f / 60f;
+    /// <summary>"--boss-mode M": the boss levels' mode (1 scanner … 4 weapon) instead of the fresh-playthrough one.</summary>
+    static int _bossMode;
     /// <summary>Losses after which a seed counts as failed.</summary>
     public const int MaxLosses = 5;
     /// <summary>Frames allowed per seed: ten minutes of play.</summary>
@@ -28,7 +30,9 @@ public static class LevelsBench
     {
         int seeds = BenchStats.IntOption(args, "--seeds", 5);
         int first = BenchStats.IntOption(args, "--from", 1), last = BenchStats.IntOption(args, "--to", GameScenes.LevelCount);
-        if (BenchStats.IntOption(args, "--one", 0) is int one and > 0) return PlayLevel(one, seeds);
+        int skin = BenchStats.IntOption(args, "--skin", 0);
+        _bossMode = BenchStats.IntOption(args, "--boss-mode", 0);
+        if (BenchStats.IntOption(args, "--one", 0) is int one and > 0) return PlayLevel(one, seeds, skin);
 
         var lines = new ConcurrentDictionary<int, string>();
         var clock = Stopwatch.StartNew();
@@ -55,7 +59,7 @@ public static class LevelsBench
     }
 
     /// <summary>Plays one level with each seed in this process and prints its table row.</summary>
-    static int PlayLevel(int n, int seeds)
+    static int PlayLevel(int n, int seeds, int skin)
     {
         var seconds = new List<string>();
         var losses = new List<string>();
@@ -63,7 +67,7 @@ public static class LevelsBench
         bool failed = false;
         for (int seed = 1; seed <= seeds; seed++)
         {
-            var (won, lost, frames) = Play(n, seed);
+            var (won, lost, frames) = Play(n, seed, skin);
             seconds.Add(won ? (frames / 60.0).ToString("F0", CultureInfo.InvariantCulture) : "FAIL");
             losses.Add(lost.ToString(CultureInfo.InvariantCulture));
             worst = Math.Max(worst, lost + 1);
@@ -73,12 +77,16 @@ public static class LevelsBench
         return failed ? 1 : 0;
     }
 
-    static (bool won, int lost, long frames) Play(int n, int seed)
+    static (bool won, int lost, long frames) Play(int n, int seed, int skin)
     {
         using var host = new GameHost(new GameHostOptions { Headless = true, RandomSeed = seed });
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         Saves.CurrentLevel.Value = n;
-        if (n % 5 == 0) Saves.BossMode.Value = (n / 5 - 1) % 4 + 1;
+        // As reached in play: the levels before it won, so its interstitial and gift come as they would.
+        Saves.LevelComplete.Value = n - 1;
+        if (n % 5 == 0) Saves.BossMode.Value = _bossMode > 0 ? _bossMode : (n / 5 - 1) % 4 + 1;
+        // A later level is usually met with a bought skin in hand; "--skin N" equips store item N.
+        if (skin > 0) Saves.SelectedStoreItem.Value = skin.ToString(CultureInfo.InvariantCulture);
         host.SceneManager.LoadSceneImmediate(n);
         var bot = AutoplayBot.Install((ScriptedInput)host.Input);
         long frames = 0;
