@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PuppetBench.Run,
     ["level"] = a => { LevelBench.Run(a); return 0; },
     ["level-window"] = LevelWindowBench.Run,
+    ["startup"] = StartupBench.Run,
     ["levels"] = LevelsBench.Run,
 };
 
