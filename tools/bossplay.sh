@@ -46,7 +46,7 @@ for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
 # A stored game that has won the levels before this one, with the boss mode asked for.
 data="$work/data"
 "$bin" --headless --frames 30 --data-dir "$data" >/dev/null 2>&1
-sqlite3 "$data/prefs.db" "UPDATE prefs SET value = $stored WHERE key = 'BossMode'; UPDATE prefs SET value = $((level - 1)) WHERE key = 'LevelComplete';"
+sqlite3 "$data/prefs.db" "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('BossMode', 0, $stored), ('Level', 0, $((level - 1)));"
 
 geometry() { eval "$(xdotool getwindowgeometry --shell "$wid")"; }
 at() { geometry; echo "$((X + WIDTH * $1 / 1000)) $((Y + HEIGHT * $2 / 1000))"; }
@@ -102,23 +102,26 @@ while ! logged "boss_kill_method" && [ $((SECONDS - fight)) -lt 60 ]; do
       side=$((1 - side)); sleep 0.1 ;;
   esac
   strokes=$((strokes + 1))
-  [ "$strokes" = 6 ] && shot "$mode-fight"
+  [ "$strokes" = 3 ] && shot "$mode-fight"
 done
 logged "boss_kill_method" || { echo "the boss was not beaten in 60 s ($strokes strokes)"; shot "$mode-stuck"; exit 1; }
 echo "boss beaten after $strokes strokes, $((SECONDS - fight)) s"
-sleep 0.8; shot "$mode-finale"
-sleep 2.2; shot "$mode-finale-late"
+sleep 0.3; shot "$mode-finale"
+sleep 1.2; shot "$mode-finale-mid"
+sleep 1.5; shot "$mode-finale-late"
 for _ in $(seq 60); do logged "level_finish key: result value: win" && break; sleep 0.1; done
 sleep 1.2; shot "$mode-win-panel"
+loads=$(grep -c "Scene loaded" "$data/game.log" || true)
 # The reward: the free claim after the first boss, the video claim after later ones (same place).
-tap 500 752
+tap 500 700
 sleep 1.6; shot "$mode-reward"
-loads=$(grep -c "level_start" "$data/game.log" || true)
-for _ in $(seq 120); do
-  # A rewarded video shows its close button once it has played.
-  [ "$(grep -c "level_start" "$data/game.log" || true)" != "$loads" ] && break
-  sleep 0.5
-  tap 930 60 >/dev/null 2>&1 || true
+waited=0
+while [ "$(grep -c "Scene loaded" "$data/game.log" || true)" = "$loads" ] && [ $waited -lt 40 ]; do
+  sleep 1; waited=$((waited + 1))
+  # A rewarded video can be closed once it has played its five seconds; its close button is top right.
+  if [ $waited -ge 7 ] && [ $((waited % 3)) = 1 ]; then shot "$mode-video"; tap 900 58; fi
 done
+sleep 1; shot "$mode-next-level"
+[ "$(grep -c "Scene loaded" "$data/game.log" || true)" != "$loads" ] || { echo "the reward never led to the next level"; exit 1; }
 grep "boss_kill_method\|boss_get_\|Boss fight" "$data/game.log" | sed 's/^.* Info *//' | sort -u
-sqlite3 "$data/prefs.db" "SELECT key, value FROM prefs WHERE key IN ('BossMode', 'SoftCurrency', 'LevelComplete');"
+sqlite3 "$data/prefs.db" "SELECT key, value FROM prefs WHERE key IN ('BossMode', 'SoftCurrency', 'Level');"

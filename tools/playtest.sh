@@ -1,20 +1,21 @@
 #!/usr/bin/env bash
-# Plays level 1 as a first-time player would: the real game window under its own Xvfb, the real X
+# Plays level 1 (or --level N) as a first-time player would: the real game window under its own Xvfb, the real X
 # pointer driven by xdotool. It accepts the consent card, presses start, then swipes with no idea
 # where the enemies are: a press somewhere in the play area, a drag of half to all of the screen
 # width (alternating sides, some diagonal), a release, a short pause, again. Each run starts from an
 # empty data folder and ends on the level's result; the script exits 0 only if every run was won.
 #
-#   tools/playtest.sh [--runs N] [--no-build] [--shots DIR] [--timeout SECONDS]
+#   tools/playtest.sh [--runs N] [--level N] [--no-build] [--shots DIR] [--timeout SECONDS]
 #
 # PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-runs=1 build=1 shots="" timeout=120
+runs=1 build=1 shots="" timeout=120 level=""
 while [ $# -gt 0 ]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
+    --level) level="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
     --shots) shots="$2"; shift 2 ;;
     --timeout) timeout="$2"; shift 2 ;;
@@ -62,7 +63,7 @@ result() { { grep -o 'key: result value: [a-z]*' "$1/game.log" 2>/dev/null || tr
 won=0
 for run in $(seq "$runs"); do
   data="$work/run$run"
-  "$bin" --data-dir "$data" >"$work/out$run.txt" 2>&1 &
+  "$bin" --data-dir "$data" ${level:+--level "$level"} >"$work/out$run.txt" 2>&1 &
   game_pid=$!
   wid=""
   for _ in $(seq 100); do wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true); [ -n "$wid" ] && break; sleep 0.1; done

@@ -10,6 +10,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PuppetBench.Run,
     ["level"] = a => { LevelBench.Run(a); return 0; },
     ["level-window"] = LevelWindowBench.Run,
+    ["startup"] = StartupBench.Run,
+    ["levels"] = LevelsBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -24,6 +24,9 @@ public sealed class BossPress : Behaviour
     public Transform? playerPoint;
     /// <summary>The flattened copy of the boss; its animator is off until the finish.</summary>
     public GameObject? slim;
+    /// <summary>How far each hit moves the flattened copy out of the press.</summary>
+    public const float SlimStep = 0.3f;
+    float? _slimZ;
     public Transform? slimHit;
     public float hitCooldown = 0.15f;
 
@@ -132,8 +135,11 @@ public sealed class BossPress : Behaviour
         var step = _direction * controller.BossDamageValue;
         if (slim != null)
         {
+            // Taps come faster than a step takes: each step aims past the last step's end, not from where the copy is now.
             var s = slim.transform;
-            s.DOLocalMoveZ(s.localPosition.Z + 0.3f, 0.3f);
+            _slimZ ??= s.localPosition.Z;
+            _slimZ += SlimStep;
+            s.DOLocalMoveZ(_slimZ.Value, 0.3f);
         }
         if (_bossTransform == null) return;
         var move = _bossTransform.DOMove(_bossTransform.position + step, 0.15f);

@@ -8,7 +8,7 @@ namespace Implementations.Boss;
 
 /// <summary>
 /// Switches on the part of the room that the current fight uses (the scanner, the press or the
-/// player's slapping hand) when the fight starts, raises the view to the boss's face for the armed fight, and after the win keeps the player turned toward
+/// player's slapping hand) when the fight starts, raises the view to the boss's face for the hand and armed fights, and after the win keeps the player turned toward
 /// the beaten boss's flying body in the hand and weapon fights.
 /// </summary>
 public sealed class PlayerBossFeature : Behaviour
@@ -34,16 +34,17 @@ public sealed class PlayerBossFeature : Behaviour
         _press = GetComponentInChildren<BossPress>(true);
         _bossHand = FindFirstObjectByType<BossHand>(true);
         _player = FindFirstObjectByType<PlayerComponent>(true)?.transform;
-        var boss = _bossModeController?.Boss;
-        var puppet = boss != null ? boss.GetComponentInChildren<PuppetMaster>(true) : null;
-        // The first part of the puppet is its hips: the body the camera follows as it flies.
-        _bossHit = puppet != null && puppet.transform.childCount > 0 ? puppet.transform.GetChild(0) : null;
         _onWin = OnWin;
         _switchFeature = SwitchFeature;
     }
 
     protected override void Start()
     {
+        // Taken at start, once the controller has found its boss (its own creation may come after ours).
+        var boss = _bossModeController?.Boss ?? _bossModeController?.GetComponentInChildren<BossComponent>(true);
+        var puppet = boss != null ? boss.GetComponentInChildren<PuppetMaster>(true) : null;
+        // The first part of the puppet is its hips: the body the player's eyes follow as it flies.
+        _bossHit = puppet != null && puppet.transform.childCount > 0 ? puppet.transform.GetChild(0) : null;
         _hub = GameEvents.Instance;
         if (_hub == null) return;
         _hub.OnBossWin += _onWin;
@@ -64,14 +65,14 @@ public sealed class PlayerBossFeature : Behaviour
         _scanner?.gameObject.SetActive(mode == BossMode.Scanner);
         _press?.gameObject.SetActive(mode == BossMode.Press);
         var face = _bossModeController?.Boss?.Face;
-        if (mode == BossMode.Weapon && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
+        if (mode is BossMode.Weapon or BossMode.Hand && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
     }
 
     void OnWin()
     {
         _bossHand?.gameObject.SetActive(false);
         // The view keeps its tilt while the player turns after the flying body.
-        if (_bossModeController?.Mode == BossMode.Weapon) FindFirstObjectByType<CameraHandler>()?.ResetSpecialPoint(false);
+        if (_bossModeController?.Mode is BossMode.Weapon or BossMode.Hand) FindFirstObjectByType<CameraHandler>()?.ResetSpecialPoint(false);
         GameManager.CanPlay = false;
         isBossWin = true;
     }

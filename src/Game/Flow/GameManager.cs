@@ -328,14 +328,20 @@ public sealed partial class GameManager : Behaviour
         return state.PendingReload;
     }
 
-    /// <summary>One level on: the next build index, wrapping from the last level to the first (never to the start-up scene), and one more level won.</summary>
+    /// <summary>One level on: the next build index, going on from the settings' loop level after the last one (never the start-up scene), and one more level won.</summary>
     void AdvanceLevel()
     {
         RefreshLevelCount();
-        _currentLevel = _currentLevel + 1 >= _maxLevelCount ? 1 : _currentLevel + 1;
+        _currentLevel = _currentLevel + 1 >= _maxLevelCount ? LoopLevel(GameSettings.LoopIndex, _maxLevelCount - 1) : _currentLevel + 1;
         Saves.CurrentLevel.Value = _currentLevel;
         Saves.LevelComplete.Add(1);
     }
+
+    /// <summary>
+    /// The level play goes on from after the last of <paramref name="levelCount"/>: the loop index, so
+    /// that the tutorial levels are not played again; a loop index outside the levels falls back to the first.
+    /// </summary>
+    public static int LoopLevel(int loopIndex, int levelCount) => loopIndex >= 1 && loopIndex <= levelCount ? loopIndex : 1;
 
     bool HasLevelScenes()
     {

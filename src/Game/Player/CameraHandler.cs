@@ -90,8 +90,9 @@ public sealed class CameraHandler : Behaviour
     }
 
     /// <summary>
-    /// Raises the view to the boss's face for the armed fight: the held weapon rides with the camera,
-    /// and a level blade would pass under the face of a boss this tall.
+    /// Raises the view to the boss's face for the hand and armed fights: the held weapon rides with
+    /// the camera, and a level blade would pass under the face of a boss this tall (whose face would
+    /// otherwise sit under the top bar).
     /// </summary>
     public void LookAtBossFace(Transform face)
     {

@@ -140,6 +140,9 @@ public static partial class BossRoomScene
         // The flattened copy: the boss's outline in his suit, a hand's breadth thick, lying on the bed.
         var slim = new GameObject("Slim", t);
         slim.transform.localPosition = new Vector3(0f, 0.05f, -1.45f);
+        // It lies across the belt, head away from the player, so that when it springs up it faces the player's view.
+        var finalSpot = slim.transform.position + go.transform.forward * (BossPress.SlimStep * 10f);
+        slim.transform.rotation = Facing(stand, finalSpot);
         var sheet = new GameObject("Sheet", slim.transform).transform;
         var suit = Material.WithColor(new Color(0.22f, 0.24f, 0.30f), "Flat Suit");
         var skin = Material.WithColor(new Color(0.93f, 0.74f, 0.60f), "Flat Skin");
@@ -154,7 +157,8 @@ public static partial class BossRoomScene
         animator.runtimeAnimatorController = SlimPopUp.Value;
         animator.enabled = false;
         press.slim = slim;
-        press.slimHit = Point(slim.transform, "SlimHit", slim.transform.position + new Vector3(0f, 0.3f, 0f) + go.transform.forward * 3.2f, Quaternion.Identity);
+        // Rides with the copy: the camera settles on the cut-out once it has sprung up.
+        press.slimHit = Point(slim.transform, "SlimHit", slim.transform.position + new Vector3(0f, 1.1f, 0f), Quaternion.Identity);
 
         press.hand = Arrow(go.transform, new Vector3(0f, 3.5f, -2.3f));
     }

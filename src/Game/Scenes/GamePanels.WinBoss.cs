@@ -85,7 +85,7 @@ public static partial class GamePanels
             var text = Label(label, "x" + (k + 1), k == 4 ? 40 : 50, Color.white);
             Outlined(text, 3f, UiPalette.Ink.WithAlpha(0.6f));
         }
-        var arrow = Node(hub.transform, "Arrow", Vector2.Zero, new Vector2(60f, 480f));
+        var arrow = Node(hub.transform, "Arrow", Vector2.Zero, new Vector2(64f, 600f));
         arrow.pivot = new Vector2(0.5f, 0.1f);
         arrow.anchoredPosition = Vector2.Zero;
         Picture(arrow, UiArt.Needle);

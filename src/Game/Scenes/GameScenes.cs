@@ -6,7 +6,7 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     /// <summary>Level scenes in the build (indices 1 to <see cref="LevelCount"/>).</summary>
-    public const int LevelCount = 10;
+    public const int LevelCount = 20;
 
     /// <summary>The start-up scene followed by the levels 1 to <see cref="LevelCount"/>.</summary>
     public static List<SceneDefinition> BuildList()
@@ -21,8 +21,13 @@ public static class GameScenes
 
     /// <summary>
     /// The build index of a level number as players count levels: 1 to <see cref="LevelCount"/> map
-    /// to themselves, later numbers wrap round the level scenes the way won levels do.
+    /// to themselves, later numbers go round from the loop level the way won levels do.
     /// </summary>
-    public static int BuildIndexOfLevel(int levelNumber)
-        => levelNumber < 1 ? 1 : (levelNumber - 1) % LevelCount + 1;
+    public static int BuildIndexOfLevel(int levelNumber, int loopIndex = 1)
+    {
+        if (levelNumber < 1) return 1;
+        if (levelNumber <= LevelCount) return levelNumber;
+        int loop = Implementations.Managers.GameManager.LoopLevel(loopIndex, LevelCount);
+        return loop + (levelNumber - LevelCount - 1) % (LevelCount - loop + 1);
+    }
 }

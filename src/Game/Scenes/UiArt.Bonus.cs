@@ -26,15 +26,18 @@ internal static partial class UiArt
         return c;
     }));
 
-    /// <summary>The dial's needle: a tapered navy blade pointing up from a round hub at the bottom.</summary>
+    /// <summary>The dial's needle: a tapered navy blade pointing up from a round hub near its foot.</summary>
     public static Sprite Needle => Get("needle", () => Paint(64, 256, (p, px) =>
     {
+        // Paint spans −1..1 across the narrow side; q spans −0.25..0.25 across and −1..1 along.
+        var q = p * 0.25f;
+        float qx = px * 0.25f;
         var c = UiPalette.Ink.WithAlpha(0f);
-        // p spans −0.25..0.25 across and −1..1 along the needle.
-        Span<Vector2> blade = stackalloc Vector2[] { new(-0.13f, -0.8f), new(0.13f, -0.8f), new(0.02f, 0.97f), new(-0.02f, 0.97f) };
-        float d = MathF.Min(Polygon(p, blade), Length(p - new Vector2(0f, -0.8f)) - 0.2f);
-        Over(ref c, UiPalette.Ink, Cover(d, px));
-        Over(ref c, UiPalette.Sun, Cover(Length(p - new Vector2(0f, -0.8f)) - 0.09f, px));
+        Span<Vector2> blade = stackalloc Vector2[] { new(-0.1f, -0.8f), new(0.1f, -0.8f), new(0.018f, 0.97f), new(-0.018f, 0.97f) };
+        var hub = new Vector2(0f, -0.8f);
+        float d = MathF.Min(Polygon(q, blade), Length(q - hub) - 0.17f);
+        Over(ref c, UiPalette.Ink, Cover(d, qx));
+        Over(ref c, UiPalette.Sun, Cover(Length(q - hub) - 0.08f, qx));
         return c;
     }));
 }

@@ -135,9 +135,9 @@ public sealed class DevelopmentKeysTests
     }
 
     [Theory]
-    [InlineData(KeyCode.N, 10, 2, 1, 3)]
+    [InlineData(KeyCode.N, 20, 2, 11, 3)]
     [InlineData(KeyCode.N, 2, 0, 3, 1)]
-    [InlineData(KeyCode.P, 1, 3, 10, 2)]
+    [InlineData(KeyCode.P, 1, 3, 20, 2)]
     [InlineData(KeyCode.P, 3, 0, 2, 0)]
     public void N_and_P_step_the_level_with_the_wrap_and_load_it(KeyCode key, int from, int complete, int expectedScene, int expectedComplete)
     {

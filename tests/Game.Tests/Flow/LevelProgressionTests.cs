@@ -19,10 +19,12 @@ public sealed class LevelProgressionTests
     }
 
     [Fact]
-    public void Wins_go_round_the_levels_skipping_the_startup_scene_while_the_count_keeps_growing()
+    public void Wins_go_on_from_the_loop_level_after_the_last_while_the_count_keeps_growing()
     {
         int last = GameScenes.LevelCount;
         using var run = new GameRun().LoadLevel(last - 2);
+        int loop = GameManager.GameSettings.LoopIndex;
+        Assert.InRange(loop, 3, last);
         run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel");
         Assert.Equal(last + 1, run.Host.SceneManager.sceneCountInBuildSettings);
         Saves.LevelComplete.Value = last - 3;
@@ -43,8 +45,8 @@ public sealed class LevelProgressionTests
             labels.Add(StartPanelLevelText());
         }
 
-        Assert.Equal(new[] { last - 1, last, 1, 2, 3 }, scenes);
-        Assert.Equal(3, Saves.CurrentLevel.Value);
+        Assert.Equal(new[] { last - 1, last, loop, loop + 1, loop + 2 }, scenes);
+        Assert.Equal(loop + 2, Saves.CurrentLevel.Value);
         Assert.Equal(last + 2, Saves.LevelComplete.Value);
         Assert.Equal(Enumerable.Range(last - 1, 5).Select(n => "关卡" + n), labels);
         Assert.Equal(0, run.Host.ExceptionCount);

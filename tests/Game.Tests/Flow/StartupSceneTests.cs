@@ -166,7 +166,8 @@ public sealed class StartupSceneTests
 
     [Theory]
     [InlineData(3, 3)]
-    [InlineData(12, 2)]
+    [InlineData(12, 12)]
+    [InlineData(23, 13)]
     public void The_level_of_the_command_line_is_stored_before_the_startup_scene_loads(int level, int scene)
     {
         using var run = new GameRun().StartGame(level);
