@@ -74,6 +74,8 @@ public sealed partial class GameManager : Behaviour
     GameEvents? _subscribedHub;
     IRemoteConfigSdk? _remoteConfig;
     Action? _onWin, _onHitPlayer, _nextLevel, _restart, _levelStarted, _remoteConfigsUpdated;
+    Action<Scene>? _sceneLoaded;
+    SceneManager? _scenes;
     Func<Task>? _nextLevelBody, _lostScreen;
 
     /// <summary>Build index of the level scene now played (mirrors <see cref="Saves.CurrentLevel"/>).</summary>
@@ -99,6 +101,9 @@ public sealed partial class GameManager : Behaviour
         _remoteConfigsUpdated = RemoteConfigsUpdatedEvent;
         _nextLevelBody = NextLevelSequence;
         _lostScreen = LostScreen;
+        _sceneLoaded = OnSceneLoaded;
+        _scenes = GameHost.Current.SceneManager;
+        _scenes.sceneLoaded += _sceneLoaded;
         InitializeAnalyticsSdk();
     }
 
@@ -151,6 +156,8 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroy()
     {
         if (!_isInstance) return;
+        if (_scenes != null) _scenes.sceneLoaded -= _sceneLoaded;
+        _scenes = null;
         if (_remoteConfig != null) _remoteConfig.RemoteConfigUpdated -= _remoteConfigsUpdated;
         _remoteConfig = null;
         HostSingleton.Release(ref S.Instance, this);
@@ -227,6 +234,12 @@ public sealed partial class GameManager : Behaviour
         var fallback = ((int)GameSettings.GameView).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Saves.GameView.Value = _remoteConfig?.GetString(GameViewRemoteKey, fallback) ?? fallback;
     }
+
+    /// <summary>
+    /// Every scene shown starts with play stopped until its start button: the stop that follows a win
+    /// ends with the won level, so it cannot be what stops play in the next one.
+    /// </summary>
+    void OnSceneLoaded(Scene scene) => CanPlay = false;
 
     void OnLevelStarted()
     {
