@@ -16,7 +16,10 @@ public sealed partial class AutoplayBot
     readonly List<ThrowBall> _balls = new();
     readonly List<EnemyDwarf> _dwarfs = new();
     int _projectileScanWait;
-    bool _projectileNear;
+    bool _projectileNear, _ballNear;
+
+    /// <summary>True when the projectile in reach is a thrown object rather than a dwarf.</summary>
+    bool BallNear => _ballNear;
 
     /// <summary>True when a thrown object or a fired dwarf is about to reach the player.</summary>
     bool ProjectileInReach()
@@ -26,11 +29,12 @@ public sealed partial class AutoplayBot
         _projectileScanWait = ProjectileScanInterval;
         var at = _player.transform.position;
         _projectileNear = false;
+        _ballNear = false;
         FindObjectsByType(_balls);
         for (int i = 0; i < _balls.Count && !_projectileNear; i++)
         {
             var ball = _balls[i];
-            if (ball.IsFlying && !ball.IsFlyBack && Vector3.Distance(ball.transform.position, at) < ProjectileReach) _projectileNear = true;
+            if (ball.IsFlying && !ball.IsFlyBack && Vector3.Distance(ball.transform.position, at) < ProjectileReach) _projectileNear = _ballNear = true;
         }
         FindObjectsByType(_dwarfs);
         for (int i = 0; i < _dwarfs.Count && !_projectileNear; i++)

@@ -40,6 +40,7 @@ public sealed partial class AutoplayBot : Behaviour
     bool _swiping;
     float _swipeX;
     float _swipeDirection = 1f;
+    float _swipeY, _swipeYDirection = 1f;
     int _tapWait;
     int _resultFrames = -1;
     GameEvents? _hub;
@@ -100,9 +101,10 @@ public sealed partial class AutoplayBot : Behaviour
         RescanSceneIfChanged();
         if (WatchAd()) return;
         if (PlayBoss()) return;
-        if (GameManager.CanPlay && !GameManager.PlayerDead && (EnemyInReach() || ProjectileInReach()))
+        bool projectile = GameManager.CanPlay && !GameManager.PlayerDead && ProjectileInReach();
+        if (GameManager.CanPlay && !GameManager.PlayerDead && (projectile || EnemyInReach()))
         {
-            Swipe();
+            Swipe(projectile && BallNear);
             return;
         }
         StopSwipe();
@@ -187,11 +189,21 @@ public sealed partial class AutoplayBot : Behaviour
         return false;
     }
 
-    /// <summary>Holds the pointer and drags it across the middle of the screen, turning at either side.</summary>
-    void Swipe()
+    /// <summary>
+    /// Holds the pointer and drags it across the middle of the screen, turning at either side. Against a
+    /// thrown object the drag also rises and falls, so the blade sweeps the band the throws arrive in.
+    /// </summary>
+    void Swipe(bool againstThrow = false)
     {
         float w = Screen.width, h = Screen.height;
-        float y = h * 0.45f;
+        if (againstThrow)
+        {
+            _swipeY += h * SwipeSpeed * 0.7f * _swipeYDirection;
+            if (_swipeY > h * 0.62f || _swipeY < h * 0.30f) _swipeYDirection = -_swipeYDirection;
+            _swipeY = Math.Clamp(_swipeY, h * 0.30f, h * 0.62f);
+        }
+        else _swipeY = h * 0.45f;
+        float y = _swipeY;
         if (!_swiping)
         {
             _swiping = true;
@@ -215,6 +227,6 @@ public sealed partial class AutoplayBot : Behaviour
     {
         if (!_swiping) return;
         _swiping = false;
-        input!.PointerUp(new Vector2(_swipeX, Screen.height * 0.45f));
+        input!.PointerUp(new Vector2(_swipeX, _swipeY));
     }
 }

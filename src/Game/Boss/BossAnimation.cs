@@ -1,6 +1,7 @@
 using System.Numerics;
 using Implementations.Enemies;
 using Platform.Animation;
+using Platform.Core;
 
 namespace Implementations.Boss;
 
@@ -37,6 +38,17 @@ public sealed class BossAnimation : EnemyAnimations
     static readonly int HitWeaponHash = Animator.StringToHash(BOSS_HIT_WEAPON);
     static readonly int ScannerHitWeaponHash = Animator.StringToHash(BOSS_SCANNER_HIT_WEAPON);
 
+    /// <summary>Degrees the chest and head lean at the height of a full sideways or vertical recoil.</summary>
+    public const float RecoilLean = 14f;
+    /// <summary>Seconds to the height of the recoil's lean, and from there back to upright.</summary>
+    public const float RecoilRise = 0.08f, RecoilFall = 0.5f;
+
+    static readonly HumanBone[] LeanBones = { HumanBone.Chest, HumanBone.Head };
+    readonly Quaternion[] _leanApplied = { Quaternion.Identity, Quaternion.Identity };
+    readonly Quaternion[] _leanWritten = { Quaternion.Identity, Quaternion.Identity };
+    Transform?[]? _leanTargets;
+    float _recoilTime = float.PositiveInfinity;
+
     /// <summary>Plays the recoil from a blow along <paramref name="deltaMouseNormalized"/> (screen axes, x right, y up).</summary>
     public void PlayHit(Vector3 deltaMouseNormalized)
     {
@@ -45,6 +57,46 @@ public sealed class BossAnimation : EnemyAnimations
         // The recoil leans away from the blow.
         _animator.SetFloat(BlendXHash, -deltaMouseNormalized.X);
         _animator.SetFloat(BlendYHash, -deltaMouseNormalized.Y);
+        _recoilTime = 0f;
+    }
+
+    /// <summary>How far into its lean the recoil is: 0 upright, 1 at its height.</summary>
+    public float RecoilWeight => _recoilTime < RecoilRise ? _recoilTime / RecoilRise
+        : _recoilTime < RecoilRise + RecoilFall ? 1f - (_recoilTime - RecoilRise) / RecoilFall : 0f;
+
+    /// <summary>
+    /// The directional recoil clip is picked by the blow's main direction; on top of it the chest and
+    /// head lean by the exact "Blend_X" and "Blend_Y", so a blow halfway between two directions leans
+    /// halfway between them.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_animator == null) return;
+        _leanTargets ??= FindLeanBones();
+        _recoilTime += Time.deltaTime;
+        float w = RecoilWeight;
+        float side = _animator.GetFloat(BlendXHash), up = _animator.GetFloat(BlendYHash);
+        var lean = MathUtil.Euler(-up * RecoilLean * w, 0f, -side * RecoilLean * w);
+        for (int i = 0; i < _leanTargets.Length; i++)
+        {
+            var bone = _leanTargets[i];
+            if (bone == null) continue;
+            var current = bone.localRotation;
+            // Bones the clip does not write still hold last frame's lean: take it off before the new one.
+            if (current == _leanWritten[i]) current *= Quaternion.Inverse(_leanApplied[i]);
+            var written = Quaternion.Normalize(current * lean);
+            bone.localRotation = written;
+            _leanApplied[i] = lean;
+            _leanWritten[i] = written;
+        }
+    }
+
+    Transform?[] FindLeanBones()
+    {
+        var rig = GetComponentInChildren<HumanoidRig>(true) ?? GetComponentInParent<HumanoidRig>();
+        var bones = new Transform?[LeanBones.Length];
+        for (int i = 0; i < bones.Length; i++) bones[i] = rig?.GetBone(LeanBones[i]);
+        return bones;
     }
 
     /// <summary>The reaction to the thrown weapon: bent over the scanner in the scanner fight, standing otherwise.</summary>

@@ -100,11 +100,13 @@ public sealed class BossModeController : Behaviour
         _ => playerPoint,
     };
 
-    /// <summary>The point the player keeps turned toward during the fight.</summary>
+    /// <summary>The point the player keeps turned toward during the fight: the scanner, or the boss.</summary>
     public Vector3 LookPoint()
     {
         if (bossMode == BossMode.Scanner && _bossScanner != null) return _bossScanner.transform.position;
-        if (bossMode is BossMode.Press or BossMode.Hand && _boss != null) return _boss.transform.position;
+        // The armed fight's stand point is where the player itself stands: turning toward it would
+        // swing the view about at random, so that fight looks at the boss too.
+        if (bossMode is BossMode.Press or BossMode.Hand or BossMode.Weapon && _boss != null) return _boss.transform.position;
         if (playerPoint != null) return playerPoint.position;
         return _boss != null ? _boss.transform.position : transform.position;
     }

@@ -34,16 +34,17 @@ public sealed class PlayerBossFeature : Behaviour
         _press = GetComponentInChildren<BossPress>(true);
         _bossHand = FindFirstObjectByType<BossHand>(true);
         _player = FindFirstObjectByType<PlayerComponent>(true)?.transform;
-        var boss = _bossModeController?.Boss;
-        var puppet = boss != null ? boss.GetComponentInChildren<PuppetMaster>(true) : null;
-        // The first part of the puppet is its hips: the body the camera follows as it flies.
-        _bossHit = puppet != null && puppet.transform.childCount > 0 ? puppet.transform.GetChild(0) : null;
         _onWin = OnWin;
         _switchFeature = SwitchFeature;
     }
 
     protected override void Start()
     {
+        // Taken at start, once the controller has found its boss (its own creation may come after ours).
+        var boss = _bossModeController?.Boss ?? _bossModeController?.GetComponentInChildren<BossComponent>(true);
+        var puppet = boss != null ? boss.GetComponentInChildren<PuppetMaster>(true) : null;
+        // The first part of the puppet is its hips: the body the player's eyes follow as it flies.
+        _bossHit = puppet != null && puppet.transform.childCount > 0 ? puppet.transform.GetChild(0) : null;
         _hub = GameEvents.Instance;
         if (_hub == null) return;
         _hub.OnBossWin += _onWin;

@@ -166,8 +166,11 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
     {
         if (!_isActive)
         {
-            // The boss fight: keep turned toward the boss.
-            if (_bossPosition != null && _bossModeController != null) FaceToBoss(_bossModeController.LookPoint());
+            // The boss fight: keep turned toward the boss; once a slapped or struck boss flies, the
+            // room's win handling turns the player after the body instead, and two turns would meet halfway.
+            if (_bossPosition != null && _bossModeController != null
+                && !(_bossModeController.IsBossWin && _bossModeController.Mode is BossMode.Hand or BossMode.Weapon))
+                FaceToBoss(_bossModeController.LookPoint());
             return;
         }
         if (_agent == null || !_agent.enabled) return;

@@ -40,7 +40,7 @@ public static class LevelViewScene
     static float _lift = 3.5f;
 
     /// <summary>Share of the window's height the key takes at the foot.</summary>
-    const float KeyShare = 0.2f;
+    const float KeyShare = 0.21f;
 
     public static SceneDefinition Create(int levelNumber)
         => new(Name, _ => Build(LevelFileReader.Load(levelNumber), levelNumber));
@@ -97,12 +97,16 @@ public static class LevelViewScene
             Strip(marks, mats, Floor(level, boss.PressStart), Floor(level, boss.PressEnd), 0.3f, Hex("#C9A227"));
         }
 
-        Camera(level);
-        Key(level, levelNumber, legs);
+        var cam = Camera(level);
+        var problem = Key(level, levelNumber, legs);
+        var controls = cam.gameObject.AddComponent<LevelViewControls>();
+        controls.view = cam;
+        controls.levelNumber = levelNumber;
+        controls.problem = problem;
         return legs;
     }
 
-    static void Camera(LevelFile level)
+    static Platform.Rendering.Camera Camera(LevelFile level)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -123,13 +127,15 @@ public static class LevelViewScene
         // Straight down with +Z up the screen, lifted by the key's share so the level sits above it.
         go.transform.position = new Vector3(centre.X, 40f, centre.Y - half * KeyShare);
         go.transform.rotation = MathUtil.Euler(90f, 0f, 0f);
+        return cam;
     }
 
-    static void Key(LevelFile level, int levelNumber, IReadOnlyList<LevelRouteLeg> legs)
+    /// <summary>The key at the foot; returns its line for problems.</summary>
+    static Text Key(LevelFile level, int levelNumber, IReadOnlyList<LevelRouteLeg> legs)
     {
         var go = new GameObject("Plan Key");
         RootCanvas(go, 10);
-        var strip = Node(go.transform, "Key", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1040f, 300f));
+        var strip = Node(go.transform, "Key", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1040f, 360f));
         Box(strip, new Color(0.08f, 0.09f, 0.11f, 0.86f), 36f);
         float metres = legs.Where(l => l.Reachable).Sum(l => l.Length);
         int enemies = level.Packs.Sum(p => p.Enemies.Count);
@@ -156,6 +162,10 @@ public static class LevelViewScene
             Box(Node(cell.transform, "Chip", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(36f, 36f)), entries[i].Item2, 18f);
             Label(Node(cell.transform, "Name", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(188f, 50f)), entries[i].Item1, 30, Color.white, TextAnchor.MiddleLeft);
         }
+        Label(Node(strip.transform, "Help", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1000f, 40f)),
+            "drag to slide · up/down arrows zoom · left/right arrows: other levels", 26, new Color(0.62f, 0.65f, 0.7f));
+        var problem = Label(Node(go.transform, "Problem", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1040f, 120f)), "", 30, new Color(1f, 0.55f, 0.5f));
+        return problem;
     }
 
     static string KindName(EnemyType kind) => kind switch
@@ -190,12 +200,17 @@ public static class LevelViewScene
 
     static void Ring(Transform parent, LevelMaterials mats, Vector3 at, float diameter, Color color)
     {
-        // Four short bars read as a ring from above and cost nothing to draw.
+        // Four short bars read as a ring from above and cost nothing to draw; a dark edge keeps a
+        // light ring visible on a light floor.
         float r = diameter * 0.5f;
+        var edge = new Color(0.07f, 0.07f, 0.08f);
         for (int i = 0; i < 4; i++)
         {
             float a0 = i * MathF.PI / 2, a1 = a0 + MathF.PI / 2;
-            Strip(parent, mats, at + new Vector3(MathF.Cos(a0) * r, 0f, MathF.Sin(a0) * r), at + new Vector3(MathF.Cos(a1) * r, 0f, MathF.Sin(a1) * r), 0.09f, color, lift: _lift + 0.4f);
+            var a = at + new Vector3(MathF.Cos(a0) * r, 0f, MathF.Sin(a0) * r);
+            var b = at + new Vector3(MathF.Cos(a1) * r, 0f, MathF.Sin(a1) * r);
+            Strip(parent, mats, a, b, 0.2f, edge, lift: _lift + 0.38f);
+            Strip(parent, mats, a, b, 0.09f, color, lift: _lift + 0.42f);
         }
     }
 

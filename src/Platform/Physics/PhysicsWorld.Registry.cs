@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> _leftColliders = new();
     readonly List<Rigidbody> _leftBodies = new();
     readonly List<Rigidbody> _dirtyBodies = new();
+    readonly List<Rigidbody> _parked = new();
+    readonly List<Jitter2.Dynamics.Arbiter> _scratchArbiters = new();
+    readonly List<Jitter2.Dynamics.Constraints.Constraint> _scratchConstraints = new();
     readonly List<Collider> _dirtyStatics = new();
     readonly Dictionary<ulong, ColliderShape> _shapesById = new();
 

@@ -164,4 +164,94 @@ public sealed class BossFightTests
         arena.Seconds(0.45f);
         Assert.Same(press.texture1, press.faceMaterial!.GetTexture(BossView.TextureProperty));
     }
+
+    [Fact]
+    public void A_weapon_blow_counts_only_when_fast_and_not_within_04_s_of_the_last_one()
+    {
+        using var arena = BossArena.Load(BossMode.Weapon);
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        arena.WalkIn();
+        Assert.True(arena.TickUntil(() => atStand));
+        var blade = EngineObject.FindFirstObjectByType<BossWeaponDamage>()!;
+        var face = arena.Controller.Boss!.Face!.gameObject;
+        var input = arena.Input;
+        float x = 200f;
+        void Drag(float pixelsPerFrame)
+        {
+            x += pixelsPerFrame;
+            input.MoveTo(new Vector2(x, 480f));
+            arena.Tick();
+        }
+        input.PointerDown(new Vector2(x, 480f));
+        arena.Tick();
+        // One pixel a frame on a 540 wide screen is a swing of under 2: not a blow at all.
+        Drag(1f);
+        blade.OnWeaponContact(face, face.transform.position);
+        Assert.Empty(arena.Hits);
+
+        Drag(12f);
+        blade.OnWeaponContact(face, face.transform.position);
+        Assert.Single(arena.Hits);
+        Drag(12f);
+        blade.OnWeaponContact(face, face.transform.position);
+        arena.Seconds(0.3f);
+        Drag(12f);
+        blade.OnWeaponContact(face, face.transform.position);
+        Assert.Single(arena.Hits);
+        arena.Seconds(0.15f);
+        Drag(12f);
+        blade.OnWeaponContact(face, face.transform.position);
+        Assert.Equal(2, arena.Hits.Count);
+    }
+
+    [Theory]
+    [InlineData(BossMode.Hand)]
+    [InlineData(BossMode.Weapon)]
+    public void After_the_win_the_player_turns_after_the_boss_s_flying_body(BossMode mode)
+    {
+        using var arena = BossArena.Load(mode);
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        arena.WalkIn();
+        Assert.True(arena.TickUntil(() => atStand));
+        arena.Seconds(1f);
+        // A sideways finish: the body flies off to the player's right.
+        for (int i = 0; i < 10; i++) arena.Controller.BossHit();
+        arena.Controller.Boss!.GetComponentInChildren<BossBody>(true)!.KillBoss(Vector3.UnitX, 300f, false);
+        var hips = arena.Controller.Boss.GetComponentInChildren<Platform.Puppet.PuppetMaster>(true)!.transform.GetChild(0);
+        float Off()
+        {
+            var to = hips.position - arena.Player.transform.position;
+            to.Y = 0f;
+            var f = arena.Player.transform.forward;
+            f.Y = 0f;
+            return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(f)), -1f, 1f)) * 180f / MathF.PI;
+        }
+        Assert.True(arena.TickUntil(() => arena.BossWins > 0, 120));
+        arena.Seconds(0.6f);
+        float early = Off();
+        arena.Seconds(1.2f);
+        Assert.True(Off() < 12f, $"{mode}: the player still looks {Off():0}° away from the body (was {early:0}°)");
+    }
+
+    [Fact]
+    public void Two_sideways_blows_at_different_heights_lean_the_boss_differently()
+    {
+        Quaternion ChestAfter(Vector3 blow)
+        {
+            using var arena = BossArena.Load(BossMode.Hand);
+            var animation = arena.Controller.GetComponentInChildren<BossAnimation>(true)!;
+            arena.Tick(30);
+            animation.PlayHit(Vector3.Normalize(blow));
+            arena.Tick(5);
+            Assert.True(animation.RecoilWeight > 0.5f);
+            return animation.GetComponentInChildren<Platform.Animation.HumanoidRig>(true)!.GetBone(Platform.Animation.HumanBone.Chest)!.rotation;
+        }
+        // Both are mostly sideways, so both play the same recoil clip; only the lean tells them apart.
+        var level = ChestAfter(new Vector3(1f, 0f, 0f));
+        var rising = ChestAfter(new Vector3(0.9f, 0.45f, 0f));
+        float degrees = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(level, rising)))) * 180f / MathF.PI;
+        Assert.True(degrees > 3f, $"the two recoils differ by {degrees:0.0}°");
+    }
 }

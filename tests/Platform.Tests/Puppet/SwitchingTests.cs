@@ -78,8 +78,12 @@ public class SwitchingTests
         Assert.Equal(0, s.Host.ExceptionCount);
     }
 
+    /// <summary>
+    /// A switched-off puppet costs the solver nothing, and switching it on again takes back the bodies
+    /// it had: the solver holds no new ones, and after the first cycle a switch allocates no solver bodies.
+    /// </summary>
     [Fact]
-    public void Switched_off_puppet_has_no_bodies_in_the_physics_world()
+    public void Switched_off_puppet_has_no_bodies_in_the_simulation_and_gets_its_own_back()
     {
         using var s = new PuppetScene();
         s.Floor();
@@ -94,9 +98,39 @@ public class SwitchingTests
         Assert.Equal(withPuppet - parts, s.SolverBodies);
         Assert.Equal(0, s.Host.GetSystem<PuppetSystem>().activeCount);
 
+        int held = s.HeldBodies;
         fig.Puppet.gameObject.SetActive(true);
         s.Frames(2);
         Assert.Equal(withPuppet, s.SolverBodies);
+        Assert.Equal(held, s.HeldBodies);
+
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            fig.Puppet.gameObject.SetActive(false);
+            s.Frames(2);
+            fig.Puppet.gameObject.SetActive(true);
+            s.Frames(2);
+        }
+        Assert.Equal(withPuppet, s.SolverBodies);
+        Assert.Equal(held, s.HeldBodies);
+    }
+
+    [Fact]
+    public void A_puppet_destroyed_while_switched_off_leaves_no_bodies_behind()
+    {
+        using var s = new PuppetScene();
+        s.Floor();
+        s.Frames(2);
+        int before = s.HeldBodies;
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Stand);
+        s.Frames(2);
+        fig.Puppet.gameObject.SetActive(false);
+        s.Frames(2);
+        Assert.True(s.HeldBodies > before, "the switched-off puppet's bodies are kept");
+
+        EngineObject.Destroy(fig.Puppet.transform.root.gameObject);
+        s.Frames(3);
+        Assert.Equal(before, s.HeldBodies);
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ namespace Platform.Rendering.Raylib;
 public sealed partial class RaylibUiPass
 {
     RaylibUiFont? _font;
-    readonly RaylibUiTextures Textures = new();
+    readonly RaylibTextureCache Textures = new(clampEdges: true);
     int _frame;
     float _screenHeight;
     int _activeClip = -1;
