@@ -7,6 +7,7 @@
 #
 #   tools/playtest.sh [--runs N] [--level N] [--no-build] [--shots DIR] [--timeout SECONDS]
 #
+# --shots DIR keeps a picture of a swing and of every run's end, and the log of a run not won.
 # PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -95,6 +96,8 @@ for run in $(seq "$runs"); do
   done
   sleep 1.5
   shot "playtest-run$run-${outcome:-timeout}"
+  # A run that was not won keeps its log beside its picture, to see where it went wrong.
+  [ -n "$shots" ] && [ "$outcome" != win ] && cp "$data/game.log" "$shots/playtest-run$run.log" 2>/dev/null || true
   kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""
   echo "run $run: ${outcome:-no result after ${timeout}s} after $((SECONDS - start))s and $strokes strokes"
   [ "$outcome" = win ] && won=$((won + 1))

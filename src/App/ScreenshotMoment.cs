@@ -36,6 +36,10 @@ public sealed class ScreenshotMoment
         new("store", "the skin store", _ => Showing(PanelId.Store)),
         new("boss", "a boss fight, once the boss has taken a hit", _ => EngineObject.FindFirstObjectByType<BossModeController>() is { BossHealth: > 0f, IsBossWin: false }, 20),
         new("ad", "a full-screen video ad", _ => EngineObject.FindFirstObjectByType<SimulatedAdView>() != null, 90),
+        new("ball-back", "a stress ball struck back on its way to its thrower", _ => Any<Implementations.Enemies.ThrowBall>(b => b.IsFlyBack && b.IsFlying), 6),
+        new("cup-breaks", "a struck cup or mug bursting into pieces", _ => Any<Implementations.Enemies.CapCracked>(c => c.t > 0.3f), 1),
+        new("dwarf", "a dwarf in the air from its cannon", _ => Any<Implementations.Enemies.EnemyDwarf>(d => d.IsLaunched && d.IsFlying), 40),
+        new("glass", "a pane or glass floor shattering", _ => Any<Implementations.Player.Glass_Vertical>(g => g.IsBreaking), 8),
     };
 
     public static IEnumerable<string> Names => _moments.Select(m => m.Name);
@@ -63,6 +67,15 @@ public sealed class ScreenshotMoment
     {
         _held = _moment.Now(this) ? _held + 1 : 0;
         return _held == _moment.Frames;
+    }
+
+    /// <summary>True when some live <typeparamref name="T"/> in the scene passes <paramref name="test"/>.</summary>
+    static bool Any<T>(Func<T, bool> test) where T : Component
+    {
+        var list = new List<T>();
+        EngineObject.FindObjectsByType(list);
+        for (int i = 0; i < list.Count; i++) if (test(list[i])) return true;
+        return false;
     }
 
     static bool Showing(PanelId panel) => UI.Instance is { } ui && ui.CurrentPanelId == (int)panel;

@@ -84,6 +84,10 @@ public sealed class EnemyThrow : Behaviour
         var toPlayer = player.transform.position - transform.position;
         if (toPlayer.LengthSquared() > 1e-8f) transform.rotation = MathUtil.LookRotation(toPlayer, Vector3.UnitY);
         bool simple = _isSimpleThrow;
+        // A thrower already down makes its last throws all the same, but its death has come and gone:
+        // nothing else will let the player walk on after them.
+        var body = GetComponent<EnemyBody>();
+        bool downBefore = body != null && body.IsEnemyDead;
         enemyAnimations?.PlayThrow(simple);
         player.StopMoveBeforeThrow();
         await Wait.Seconds(simple ? SimpleReleaseDelay : RicochetReleaseDelay);
@@ -101,8 +105,9 @@ public sealed class EnemyThrow : Behaviour
 
         if (throwCount > 0f) return;
         await Wait.Seconds(ResumeDelay);
-        // A ball sent back kills its thrower, and the death moves the player on instead.
-        if (ball != null && ball.IsFlyBack) return;
+        // A ball sent back kills its thrower, and the death moves the player on instead, unless the
+        // thrower was down before it threw.
+        if (ball != null && ball.IsFlyBack && !downBefore) return;
         if (player != null) player.MoveAfterThrow();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Platform.Physics;
 
@@ -8,7 +9,17 @@ public sealed partial class PhysicsWorld
     void CreateBody(Rigidbody rb)
     {
         var tf = rb.transform;
-        var b = World.CreateRigidBody();
+        // A body switched off before keeps its solver body: a puppet switched on again does not
+        // allocate a dozen new ones.
+        var b = rb._parkedBody;
+        rb._parkedBody = null;
+        if (b is not null) _parked.Remove(rb);
+        else
+        {
+            b = World.CreateRigidBody();
+            b.BeginCollide += _onBeginCollide;
+            b.EndCollide += _onEndCollide;
+        }
         b.Tag = rb;
         var rot = tf.rotation;
         if (rb.AcceptPose(tf.position, rot))
@@ -20,8 +31,6 @@ public sealed partial class PhysicsWorld
         b.AffectedByGravity = rb.useGravity;
         b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
         b.AllowedMotion = AllowedMotion(rb);
-        b.BeginCollide += _onBeginCollide;
-        b.EndCollide += _onEndCollide;
         rb._body = b;
         rb._syncedVersion = tf.version;
         rb._teleport = false;
@@ -51,13 +60,50 @@ public sealed partial class PhysicsWorld
             c._geometryDirty = true;
         }
         rb._colliders.Clear();
-        // Removing the body also removes its contacts and joints inside the solver.
-        World.Remove(b);
+        if (rb._destroyed) World.Remove(b);   // also removes its contacts and joints inside the solver
+        else Park(rb, b);
         rb._body = null;
         rb.ClearPendingForces();
         rb.ClearStoredVelocity();
         _jointsDirty = true;
         _triggerListDirty = true;
+    }
+
+    /// <summary>
+    /// Takes a switched-off body out of the simulation but keeps it for the component's next switch-on:
+    /// without contacts, joints or shapes it is in no broad phase, query or island, and a static body is
+    /// never stepped.
+    /// </summary>
+    void Park(Rigidbody rb, RigidBody b)
+    {
+        _scratchArbiters.Clear();
+        foreach (var arb in b.Contacts) _scratchArbiters.Add(arb);
+        for (int i = 0; i < _scratchArbiters.Count; i++) World.Remove(_scratchArbiters[i]);
+        _scratchArbiters.Clear();
+        _scratchConstraints.Clear();
+        foreach (var c in b.Constraints) _scratchConstraints.Add(c);
+        for (int i = 0; i < _scratchConstraints.Count; i++) if (_scratchConstraints[i].IsValid) World.Remove(_scratchConstraints[i]);
+        _scratchConstraints.Clear();
+        while (b.Shapes.Count > 0) b.RemoveShape(b.Shapes[b.Shapes.Count - 1], MassInertiaUpdateMode.Preserve);
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        b.MotionType = MotionType.Static;
+        b.Tag = null;
+        rb._parkedBody = b;
+        _parked.Add(rb);
+    }
+
+    /// <summary>Frees the kept bodies of components destroyed while switched off.</summary>
+    void ReleaseParkedOfDestroyed()
+    {
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            var rb = _parked[i];
+            if (!rb._destroyed) continue;
+            if (rb._parkedBody is { } b) World.Remove(b);
+            rb._parkedBody = null;
+            _parked.RemoveAt(i);
+        }
     }
 
     /// <summary>

@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : HostSystem
         if (World.IsDisposed) return;
         long start = Stopwatch.GetTimestamp();
         if (dt != _lastDt) { _lastDt = dt; _dampingDirty = true; }
+        if (_parked.Count > 0) ReleaseParkedOfDestroyed();
         FlushStructure();
         SyncBeforeStep(dt);
         RemoveFilteredContacts();
@@ -134,6 +135,8 @@ public sealed partial class PhysicsWorld : HostSystem
         if (World.IsDisposed) return;
         // The solver's memory is freed below: components must not read it afterwards.
         for (int i = 0; i < _bodies.Count; i++) { _bodies[i]._body = null; _bodies[i]._colliders.Clear(); }
+        for (int i = 0; i < _parked.Count; i++) _parked[i]._parkedBody = null;
+        _parked.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];

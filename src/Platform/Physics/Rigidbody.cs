@@ -26,6 +26,8 @@ public sealed partial class Rigidbody : Component
     internal PhysicsWorld? _world;
     internal bool _registered;
     internal JRigidBody? _body;
+    /// <summary>The solver body kept while this component is switched off (see PhysicsWorld.Park).</summary>
+    internal JRigidBody? _parkedBody;
     internal readonly List<Collider> _colliders = new(2);
     /// <summary>Centre of mass relative to the transform origin, in the body's rotated frame (metres).</summary>
     internal Vector3 _com;

@@ -121,6 +121,35 @@ public sealed class RangedAttackTests
     }
 
     [Fact]
+    public void A_ball_struck_back_by_a_thrower_already_down_still_lets_the_player_walk_on()
+    {
+        // The dead thrower's pack is over and the player walks to the next one when its last throw
+        // comes; the returned ball kills no one new, so the throw itself must let the player go on.
+        var level = TestLevel.Load(TestLevel.Corridor(new[] { (EnemyType.Ricochet, 0f, 12f) }, new[] { (EnemyType.Simple, 0f, 40f) }));
+        using var _l = level;
+        level.StartGame();
+        var thrower = level.Enemy(0, 0);
+        var throws = thrower.GetComponentInChildren<EnemyThrow>(true)!;
+        Assert.True(level.TickUntil(() => throws.throwCount < 2f, 300));
+        throws.throwDistance = 40f;
+        var first = throws.LastThrown;
+        TestLevel.Kill(thrower);
+        // The second throw comes once the next pack is under way.
+        throws._timer = -4f;
+        Assert.True(level.TickUntil(() => level.Player.CanMoveNextEnemy && level.Player.CurrentTarget == level.Enemy(1, 0), 900), "the next pack");
+        Assert.True(level.TickUntil(() => throws.LastThrown != null && throws.LastThrown != first, 900), "the second throw comes");
+        var ball = throws.LastThrown!;
+        level.Tick(20);
+        ball.Cracked(Vector3.UnitZ * 5f);
+        Assert.True(ball.IsFlyBack);
+        Assert.True(level.TickUntil(() => !level.Player.IsThrow, 400), $"released after the last throw (count {throws.throwCount}, dead {TestLevel.Body(thrower).IsEnemyDead}, ball {(ball == null ? "gone" : ball.IsFlyBack.ToString())}, canMove {level.Player.CanMoveNextEnemy})");
+        var next = level.Enemy(1, 0).transform.position;
+        Assert.True(level.TickUntil(() => System.Numerics.Vector3.Distance(level.Player.transform.position, next) < GameManager.PlayerSettings.StopDistance + 0.5f, 900),
+            $"walks on to the next pack (player at {level.Player.transform.position}, next enemy at {next})");
+        Assert.Equal(0, level.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_dwarf_fired_from_twenty_units_flies_two_seconds_after_its_delay_and_kills_only_while_play_goes_on()
     {
         using var level = TestLevel.Load(TestLevel.Corridor(new[] { (EnemyType.Dwarf, 0f, 40f) }));

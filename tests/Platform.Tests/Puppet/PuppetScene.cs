@@ -18,8 +18,20 @@ public sealed class PuppetScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Bodies in the solver (its null body not counted).</summary>
-    public int SolverBodies => World.World.RigidBodies.Count - 1;
+    /// <summary>Bodies the solver simulates or collides: those with shapes, or moving ones (its null body and kept, switched-off bodies not counted).</summary>
+    public int SolverBodies
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in World.World.RigidBodies)
+                if (b.Shapes.Count > 0 || b.MotionType != Jitter2.Dynamics.MotionType.Static) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Every body the solver holds, kept ones and its null body included.</summary>
+    public int HeldBodies => World.World.RigidBodies.Count;
 
     public void Floor()
     {
