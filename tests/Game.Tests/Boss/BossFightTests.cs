@@ -254,4 +254,18 @@ public sealed class BossFightTests
         float degrees = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(level, rising)))) * 180f / MathF.PI;
         Assert.True(degrees > 3f, $"the two recoils differ by {degrees:0.0}°");
     }
+
+    [Fact]
+    public void A_throw_hold_left_by_a_felled_thrower_does_not_stop_the_walk_into_the_boss_room()
+    {
+        using var arena = BossArena.Load(BossMode.Scanner);
+        GameEvents.Instance!.OnGameStart!.Invoke();
+        arena.Tick();
+        Game.Tests.Player.TestLevel.Kill(arena.Level.enemyPacks[0].Enemies[0].Enemy!);
+        Assert.True(arena.TickUntil(() => arena.Player.IsMoveToBossRoom));
+        arena.Tick(10);
+        // What a thrower's throw does to the rig, with no thrower left to lift it.
+        arena.Player.StopMoveBeforeThrow();
+        Assert.True(arena.TickUntil(() => arena.BossReady > 0), "the boss fight starts");
+    }
 }
