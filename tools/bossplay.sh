@@ -103,6 +103,7 @@ while ! logged "boss_kill_method" && [ $((SECONDS - fight)) -lt 60 ]; do
   esac
   strokes=$((strokes + 1))
   [ "$strokes" = 3 ] && shot "$mode-fight"
+  [ -n "${BOSSPLAY_EACH:-}" ] && [ "$strokes" -le 8 ] && shot "$mode-stroke$strokes"
 done
 logged "boss_kill_method" || { echo "the boss was not beaten in 60 s ($strokes strokes)"; shot "$mode-stuck"; exit 1; }
 echo "boss beaten after $strokes strokes, $((SECONDS - fight)) s"

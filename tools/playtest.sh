@@ -7,7 +7,10 @@
 #
 #   tools/playtest.sh [--runs N] [--level N] [--no-build] [--shots DIR] [--timeout SECONDS]
 #
-# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120).
+# --shots DIR keeps a picture of a swing and of every run's end, and the log of a run not won.
+# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120); PLAYTEST_BIN another
+# game binary (default: the Release build). With --shots, a run not won also keeps its strokes as
+# "x y dx dy steps" (‰ of the window, 8 ms steps); PLAYTEST_KEEP_LOGS=1 keeps them for every run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -19,7 +22,7 @@ while [ $# -gt 0 ]; do
     --no-build) build=0; shift ;;
     --shots) shots="$2"; shift 2 ;;
     --timeout) timeout="$2"; shift 2 ;;
-    -h|--help) sed -n '2,11p' "$0"; exit 0 ;;
+    -h|--help) sed -n '2,13p' "$0"; exit 0 ;;
     *) echo "unknown option: $1" >&2; exit 2 ;;
   esac
 done
@@ -27,7 +30,7 @@ for tool in Xvfb xdotool; do
   command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install -y xvfb xdotool)" >&2; exit 1; }
 done
 
-bin=src/App/bin/Release/net10.0/CubicleClash
+bin="${PLAYTEST_BIN:-src/App/bin/Release/net10.0/CubicleClash}"
 if [ "$build" = 1 ]; then dotnet build src/App -c Release -v quiet -nologo >/dev/null; fi
 [ -x "$bin" ] || { echo "no game binary at $bin; build first" >&2; exit 1; }
 
@@ -81,6 +84,7 @@ for run in $(seq "$runs"); do
     steps=$((25 + RANDOM % 50))
     geometry
     sx=$((WIDTH * dx / 1000 / steps)) sy=$((HEIGHT * dy / 1000 / steps))
+    echo "$x $y $dx $dy $steps" >>"$work/strokes$run.txt"
     xdotool mousemove $(at "$x" "$y"); sleep 0.05
     xdotool mousedown 1; sleep 0.05
     chain=()
@@ -95,6 +99,8 @@ for run in $(seq "$runs"); do
   done
   sleep 1.5
   shot "playtest-run$run-${outcome:-timeout}"
+  # A run that was not won keeps its log beside its picture, to see where it went wrong.
+  [ -n "$shots" ] && { [ "$outcome" != win ] || [ -n "${PLAYTEST_KEEP_LOGS:-}" ]; } && { cp "$data/game.log" "$shots/playtest-run$run.log"; cp "$work/strokes$run.txt" "$shots/playtest-run$run.strokes"; } 2>/dev/null || true
   kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""
   echo "run $run: ${outcome:-no result after ${timeout}s} after $((SECONDS - start))s and $strokes strokes"
   [ "$outcome" = win ] && won=$((won + 1))

@@ -95,18 +95,21 @@ internal static class RenderFloorBench
             var sw = new Stopwatch();
             var proc = Process.GetCurrentProcess();
             var cpuBefore = proc.TotalProcessorTime;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames && !RaylibWindow.closeRequested; i++)
             {
                 sw.Restart();
                 host.Tick(1f / 60f);
                 times[i] = sw.Elapsed.TotalMilliseconds;
             }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             proc.Refresh();
             double cpu = (proc.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
             Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
             // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
             Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
             Console.WriteLine($"blob_shadows {renderer.blobShadows}");
+            Console.WriteLine($"alloc_bytes_per_frame {(allocated / (double)frames).ToString("F0", CultureInfo.InvariantCulture)}");
             return 0;
         }
         finally

@@ -172,7 +172,7 @@ public static class GameApp
             var clock = new FrameClock { targetFps = fps };
             double last = clock.now;
             int frame = 0;
-            bool levelShown = false;
+            bool levelShown = false, levelActive = false;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -192,11 +192,16 @@ public static class GameApp
                 frame++;
                 afterFrame?.Invoke(host);
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
+                // A scene is made active at the end of a frame, so the level is drawn in the frame after
+                // it became active. It is the first screen that answers the player; bench startup reads this line.
                 if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
                 {
-                    levelShown = true;
-                    // The level is the first screen that answers the player; bench startup reads this line.
-                    host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
+                    if (levelActive)
+                    {
+                        levelShown = true;
+                        host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
+                    }
+                    levelActive = true;
                 }
 
                 if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }

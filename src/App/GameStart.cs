@@ -14,7 +14,11 @@ public static class GameStart
         {
             if (level < 1) host.Log.Write(LogLevel.Warning, $"--level {level}: levels count from 1; starting at the stored level.");
             // Stored before the start-up scene exists, so its loader preloads this level.
-            else Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, Implementations.Managers.GameManager.GameSettings.LoopIndex);
+            else
+            {
+                Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, Implementations.Managers.GameManager.GameSettings.LoopIndex);
+                ShownLevel.StartAt(level);
+            }
         }
         host.SceneManager.LoadSceneImmediate(0);
     }

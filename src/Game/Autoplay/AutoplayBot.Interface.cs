@@ -77,7 +77,8 @@ public sealed partial class AutoplayBot
         var restart = FindFirstObjectByType<RestartLevel>();
         if (restart != null) return restart.GetComponent<Button>();
         var start = FindFirstObjectByType<StartPanel>();
-        _wantsToShop = CanAffordASkin();
+        // A store that had nothing for coins stays closed until the next result: the skins left may all be video ones.
+        _wantsToShop = CanAffordASkin() && _levelsWon + _levelsLost != _storeFoundEmptyAt;
         var shopping = FindShoppingButton(start);
         if (shopping != null) return shopping;
         var boss = FindFirstObjectByType<WinBossPanel>();

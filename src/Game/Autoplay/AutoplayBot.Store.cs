@@ -9,6 +9,8 @@ namespace Game.Autoplay;
 public sealed partial class AutoplayBot
 {
     bool _wantsToShop;
+    /// <summary>Results in (won plus lost) when the store last had nothing to buy for coins; -1 before.</summary>
+    int _storeFoundEmptyAt = -1;
     int _storeIndexAtOpen = -1;
 
     /// <summary>Skins the bot has bought in the store since it started.</summary>
@@ -66,6 +68,7 @@ public sealed partial class AutoplayBot
             var nextPage = snap?._rightNavigationButton;
             if (nextPage != null && nextPage.activeInHierarchy) return nextPage.GetComponent<Button>();
             _wantsToShop = false;
+            _storeFoundEmptyAt = _levelsWon + _levelsLost;
             return close;
         }
         _storeIndexAtOpen = -1;

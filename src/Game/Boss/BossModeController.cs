@@ -163,7 +163,7 @@ public sealed class BossModeController : Behaviour
         else if (bossMode == BossMode.Press) await Wait.Seconds(pressDelayBeforeWin);
         int next = Saves.BossMode.Value + 1;
         Saves.BossMode.Value = next >= 5 ? 1 : next;
-        GameEvents.Instance?.OnBossWin?.Invoke();
+        GameEvents.Instance?.RaiseBossWin();
     }
 
     void OnBossMode()

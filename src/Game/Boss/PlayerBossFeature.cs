@@ -1,6 +1,7 @@
 using System.Numerics;
 using Implementations.Managers;
 using Implementations.Player;
+using Implementations.Weapon;
 using Platform.Core;
 using Platform.Puppet;
 
@@ -66,6 +67,7 @@ public sealed class PlayerBossFeature : Behaviour
         _press?.gameObject.SetActive(mode == BossMode.Press);
         var face = _bossModeController?.Boss?.Face;
         if (mode is BossMode.Weapon or BossMode.Hand && face != null) FindFirstObjectByType<CameraHandler>()?.LookAtBossFace(face);
+        if (mode == BossMode.Weapon) FindFirstObjectByType<SwordMove>()?.ResetAim();
     }
 
     void OnWin()

@@ -89,7 +89,8 @@ public sealed partial class EnemyBody : Behaviour
 
     protected override void Update()
     {
-        if (_player == null || _isHitPlayer || _isAfterHit) return;
+        // A won level is over: what is left of the pack stands down instead of punching the winner.
+        if (_player == null || _isHitPlayer || _isAfterHit || GameManager.LevelWon) return;
         if (Vector3.Distance(_player.position, transform.position) >= PunchDistance) return;
         _isHitPlayer = true;
         HitPlayer(_playerWeapon != null && _playerWeapon.localRotation.Y > 0f);
@@ -113,7 +114,7 @@ public sealed partial class EnemyBody : Behaviour
             _isHitPlayer = false;
             return;
         }
-        GameEvents.Instance?.OnPlayerGetHit?.Invoke();
+        if (GameEvents.Instance?.RaisePlayerGetHit() != true) return;
         _enemyAnimations?.SetHitSpeed();
     }
 }

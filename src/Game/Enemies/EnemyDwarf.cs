@@ -69,7 +69,7 @@ public sealed class EnemyDwarf : Behaviour
 
     void Landed()
     {
-        if (GameManager.CanPlay) GameEvents.Instance?.OnPlayerGetHit?.Invoke();
+        if (GameManager.CanPlay) GameEvents.Instance?.RaisePlayerGetHit();
         if (_body == null) return;
         _body.isKinematic = false;
         _body.useGravity = true;

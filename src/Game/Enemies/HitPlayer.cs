@@ -36,8 +36,8 @@ public sealed class HitPlayer : Behaviour, ITriggerEnterHandler
     {
         if (_isFirstHit || !other.gameObject.TryGetComponent<PlayerComponent>(out _)) return;
         if (_enemyBody != null && _enemyBody.IsEnemyDead) return;
+        if (GameEvents.Instance?.RaisePlayerGetHit() != true) return;
         _isFirstHit = true;
-        GameEvents.Instance?.OnPlayerGetHit?.Invoke();
         GameManager.CanPlay = false;
         _enemyAnimations?.SetHitSpeed();
         TimedSequence.Start(this, _loseAfterTime!);
@@ -47,6 +47,6 @@ public sealed class HitPlayer : Behaviour, ITriggerEnterHandler
     public async Task LoseAfterTime()
     {
         await Wait.Seconds(LoseDelay);
-        GameEvents.Instance?.OnGameLose?.Invoke();
+        GameEvents.Instance?.RaiseGameLose();
     }
 }

@@ -82,7 +82,39 @@ public sealed class GameEvents : Behaviour
         OnActiveBillBoard?.Invoke(true);
     }
 
-    void GameWin() => Track(TimedSequence.Start(this, StopPlayAfterWin));
+    /// <summary>
+    /// Raises <see cref="OnPlayerGetHit"/> for a blow that reaches the player, unless the level is already won:
+    /// a won level stays won, whatever of it is still moving. False when the blow was dropped.
+    /// </summary>
+    public bool RaisePlayerGetHit()
+    {
+        if (GameManager.LevelWon) return false;
+        OnPlayerGetHit?.Invoke();
+        return true;
+    }
+
+    /// <summary>Raises <see cref="OnGameLose"/> unless the level is already won (a delayed lose of a blow that came too late).</summary>
+    public void RaiseGameLose()
+    {
+        if (GameManager.LevelWon) return;
+        OnGameLose?.Invoke();
+    }
+
+    /// <summary>Raises <see cref="OnWinFinish"/> unless the level already has its result (won, or the player felled).</summary>
+    public void RaiseWinFinish()
+    {
+        if (GameManager.LevelDecided) return;
+        OnWinFinish?.Invoke();
+    }
+
+    /// <summary>Raises <see cref="OnBossWin"/> unless the level already has its result.</summary>
+    public void RaiseBossWin()
+    {
+        if (GameManager.LevelDecided) return;
+        OnBossWin?.Invoke();
+    }
+
+    void GameWin() => Track(TimedSequence.Start(this, GameManager.PlayedScene, StopPlayAfterWin));
 
     async Task StopPlayAfterWin()
     {

@@ -65,10 +65,10 @@ public sealed partial class GameManager
     {
         if (Input.GetKeyDown(KeyCode.N)) { DebugNextLevel(); return; }
         if (Input.GetKeyDown(KeyCode.P)) { DebugPrevLevel(); return; }
-        if (!CanPlay || _levelEnded) return;
+        if (!CanPlay || LevelDecided) return;
         var hub = GameEvents.Instance;
         if (hub == null) return;
-        if (Input.GetKeyDown(KeyCode.W)) hub.OnWinFinish?.Invoke();
-        else if (Input.GetKeyDown(KeyCode.L)) hub.OnPlayerGetHit?.Invoke();
+        if (Input.GetKeyDown(KeyCode.W)) hub.RaiseWinFinish();
+        else if (Input.GetKeyDown(KeyCode.L)) hub.RaisePlayerGetHit();
     }
 }

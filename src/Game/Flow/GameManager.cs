@@ -31,8 +31,21 @@ public sealed partial class GameManager : Behaviour
     /// <summary>
     /// True from a win until the next level is shown. The win is already stored and the next scene is
     /// preloading, so a restart then is ignored: replaying the won level would count it twice and skip the next.
+    /// Nothing of a won level can lose it any more: blows and loses raised through the hub are dropped.
     /// </summary>
-    public static bool LevelWon => S.LevelWon;
+    public static bool LevelWon => IsPlayed(S.WonScene);
+
+    /// <summary>True from the blow that kills the player until the level is left or started again; such a level can no longer be won.</summary>
+    public static bool LevelLost => IsPlayed(S.LostScene);
+
+    /// <summary>True once the level being played has its result: won, or the player felled.</summary>
+    public static bool LevelDecided => LevelWon || LevelLost;
+
+    /// <summary>The level scene now played: results and delayed results belong to it and end with it.</summary>
+    internal static Scene PlayedScene => GameHost.Current.SceneManager.activeScene;
+
+    /// <summary>A result is tied to the scene it happened in, so a reload or the next level starts undecided.</summary>
+    static bool IsPlayed(Scene? scene) => scene is { isLoaded: true } && ReferenceEquals(scene, PlayedScene);
 
     /// <summary>Set by the camera rig when the player has been hit; cleared when a level's camera starts.</summary>
     public static bool PlayerDead { get => S.PlayerDead; set => S.PlayerDead = value; }
@@ -58,10 +71,11 @@ public sealed partial class GameManager : Behaviour
     TimedSequence? _nextLevelCor;
     TimedSequence? _stopPlayCor;
     bool _isInstance;
-    bool _levelEnded;
     GameEvents? _subscribedHub;
     IRemoteConfigSdk? _remoteConfig;
     Action? _onWin, _onHitPlayer, _nextLevel, _restart, _levelStarted, _remoteConfigsUpdated;
+    Action<Scene>? _sceneLoaded;
+    SceneManager? _scenes;
     Func<Task>? _nextLevelBody, _lostScreen;
 
     /// <summary>Build index of the level scene now played (mirrors <see cref="Saves.CurrentLevel"/>).</summary>
@@ -87,6 +101,9 @@ public sealed partial class GameManager : Behaviour
         _remoteConfigsUpdated = RemoteConfigsUpdatedEvent;
         _nextLevelBody = NextLevelSequence;
         _lostScreen = LostScreen;
+        _sceneLoaded = OnSceneLoaded;
+        _scenes = GameHost.Current.SceneManager;
+        _scenes.sceneLoaded += _sceneLoaded;
         InitializeAnalyticsSdk();
     }
 
@@ -139,6 +156,8 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroy()
     {
         if (!_isInstance) return;
+        if (_scenes != null) _scenes.sceneLoaded -= _sceneLoaded;
+        _scenes = null;
         if (_remoteConfig != null) _remoteConfig.RemoteConfigUpdated -= _remoteConfigsUpdated;
         _remoteConfig = null;
         HostSingleton.Release(ref S.Instance, this);
@@ -216,20 +235,27 @@ public sealed partial class GameManager : Behaviour
         Saves.GameView.Value = _remoteConfig?.GetString(GameViewRemoteKey, fallback) ?? fallback;
     }
 
+    /// <summary>
+    /// Every scene shown starts with play stopped until its start button: the stop that follows a win
+    /// ends with the won level, so it cannot be what stops play in the next one.
+    /// </summary>
+    void OnSceneLoaded(Scene scene) => CanPlay = false;
+
     void OnLevelStarted()
     {
-        _levelEnded = false;
-        S.LevelWon = false;
+        S.WonScene = null;
+        S.LostScene = null;
     }
 
     void OnWin()
     {
-        _levelEnded = true;
-        S.LevelWon = true;
+        // One result per level: a second win would count the level twice, and a felled player has lost it.
+        if (LevelDecided) return;
+        S.WonScene = PlayedScene;
         LevelServices.Current?.LevelWon(Saves.LevelComplete.Value + 1, GameEvents.Instance?.timer ?? 0f);
         AdvanceLevel();
         _stopPlayCor?.Stop();
-        _stopPlayCor = TimedSequence.Start(this, StopPlayAfterPause);
+        _stopPlayCor = TimedSequence.Start(this, PlayedScene, StopPlayAfterPause);
         if (!HasLevelScenes()) return;
         _asyncLoad = GameHost.Current.SceneManager.LoadSceneAsync(Saves.CurrentLevel.Value);
         _asyncLoad.allowSceneActivation = false;
@@ -244,17 +270,19 @@ public sealed partial class GameManager : Behaviour
 
     void OnHitPlayer()
     {
-        _levelEnded = true;
+        if (LevelWon) return;
+        S.LostScene = PlayedScene;
         CanPlay = false;
         _lostScreenCor?.Stop();
-        _lostScreenCor = TimedSequence.Start(this, _lostScreen!);
+        // The manager outlives the level: a lose still waiting when the level is left must not reach the next one.
+        _lostScreenCor = TimedSequence.Start(this, PlayedScene, _lostScreen!);
     }
 
     async Task LostScreen()
     {
         await Wait.Seconds(3f);
         _lostScreenCor = null;
-        GameEvents.Instance?.OnGameLose?.Invoke();
+        GameEvents.Instance?.RaiseGameLose();
     }
 
     void NextLevel()
@@ -279,7 +307,7 @@ public sealed partial class GameManager : Behaviour
         // The new level's interface camera opens its start panel when the scene starts.
         load.allowSceneActivation = true;
         await load;
-        S.LevelWon = false;
+        S.WonScene = null;
     }
 
     void Restart()

@@ -9,8 +9,10 @@ internal sealed class GameManagerState
     public bool CanPlay;
     public bool PlayerDead;
     public bool Started;
-    /// <summary>True from a win until the next level is shown: the win has been stored, so a restart would count it twice.</summary>
-    public bool LevelWon;
+    /// <summary>The level scene that was won, from the win until the next level is shown: the win has been stored, so a restart would count it twice.</summary>
+    public Scene? WonScene;
+    /// <summary>The level scene in which the fatal blow landed.</summary>
+    public Scene? LostScene;
     /// <summary>The reload asked for in <see cref="ReloadFrame"/>, so a second request in that frame reuses it.</summary>
     public AsyncOperation? PendingReload;
     public int ReloadFrame = -1;

@@ -106,6 +106,7 @@ public static class Saves
         if (version.Length > 0) store.SetString(ApplicationVersionKey, version);
         if (view.Length > 0) store.SetString(GAME_VIEW, view);
         store.Flush();
+        ShownLevel.Clear();
         r.Reload(store);
     }
 }

@@ -13,7 +13,7 @@ public sealed class PlayerHealth : Behaviour
     {
         _baseHealthValue -= 1f;
         var hub = GameEvents.Instance;
-        if (_baseHealthValue <= 0f) hub?.OnPlayerGetHit?.Invoke();
+        if (_baseHealthValue <= 0f) hub?.RaisePlayerGetHit();
         else hub?.OnPlayerGetThrowBall?.Invoke();
     }
 }

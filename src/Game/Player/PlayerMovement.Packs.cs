@@ -121,7 +121,7 @@ public sealed partial class PlayerMovement
             if (_isDead) return;
             if (_bossMoveToPoint == null)
             {
-                GameEvents.Instance?.OnWinFinish?.Invoke();
+                GameEvents.Instance?.RaiseWinFinish();
                 return;
             }
             await StartMoveToBoss();

@@ -178,6 +178,10 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
         if (_isMoveToBossRoom)
         {
             _agent.updateRotation = true;
+            // Every enemy is down: nothing may hold this walk. A thrower felled mid-throw leaves its
+            // hold behind, and the rig would wait at the door for ever.
+            if (_agent.isStopped) _agent.isStopped = false;
+            _isThrow = false;
             float remaining = _agent.remainingDistance;
             if (remaining < stopDistance && _bossModeController != null)
             {

@@ -18,6 +18,6 @@ public sealed class CompletedLevelLabel : Behaviour
 
     protected override void OnEnable()
     {
-        if (text != null) text.text = LevelCounter.Prefix + Saves.LevelComplete.Value.ToString(CultureInfo.InvariantCulture) + Suffix;
+        if (text != null) text.text = LevelCounter.Prefix + ShownLevel.Won(Saves.LevelComplete.Value).ToString(CultureInfo.InvariantCulture) + Suffix;
     }
 }

@@ -6,8 +6,8 @@ using Platform.UI;
 namespace Implementations.UI;
 
 /// <summary>
-/// Shows the level number: "关卡" and the levels won plus one when shown; after a change of the
-/// won count to v it shows v, so the number of the level just won stays on the win screen.
+/// Shows the level number (<see cref="ShownLevel"/>): "关卡" and the level being played when shown; after
+/// a change of the won count it shows the level just won, so that number stays on the win screen.
 /// </summary>
 public sealed class LevelCounter : Behaviour
 {
@@ -20,13 +20,13 @@ public sealed class LevelCounter : Behaviour
     protected override void Awake()
     {
         _levelText ??= GetComponent<Text>();
-        _onChanged = Write;
+        _onChanged = won => Write(ShownLevel.Won(won));
     }
 
     protected override void OnEnable()
     {
         Saves.LevelComplete.OnChanged += _onChanged;
-        Write(Saves.LevelComplete.Value + 1);
+        Write(ShownLevel.Playing);
     }
 
     protected override void OnDisable() => Saves.LevelComplete.OnChanged -= _onChanged;

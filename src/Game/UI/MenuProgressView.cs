@@ -18,7 +18,8 @@ public sealed class MenuProgressView : Behaviour
 
     protected override void Awake() => _items = GetComponentsInChildren<ProgressItem>(includeInactive: true);
 
-    protected override void OnEnable() => Refresh(Saves.LevelComplete.Value);
+    // The strip goes by the level number shown, so a start at a chosen level shows that level's block.
+    protected override void OnEnable() => Refresh(ShownLevel.Playing - 1);
 
     /// <summary>Shows the block of <paramref name="levelComplete"/> levels won.</summary>
     public void Refresh(int levelComplete)

@@ -37,8 +37,9 @@ public sealed partial class UI
         if (hub == null) return;
         _flowHub = hub;
         _openGamePanel ??= () => Open(PanelId.GamePanel);
-        _openWinPanel ??= () => Track(TimedSequence.Start(this, _winPanelAfterPause!));
-        _openLosePanel ??= () => Track(TimedSequence.Start(this, _losePanelAfterPause!));
+        // The navigator outlives the level: a result panel still waiting when the level is left must not open over the next one.
+        _openWinPanel ??= () => Track(TimedSequence.Start(this, GameManager.PlayedScene, _winPanelAfterPause!));
+        _openLosePanel ??= () => Track(TimedSequence.Start(this, GameManager.PlayedScene, _losePanelAfterPause!));
         _cancelPendingPanels ??= CancelPendingPanels;
         _winPanelAfterPause ??= WinPanelAfterPause;
         _losePanelAfterPause ??= LosePanelAfterPause;

@@ -123,6 +123,17 @@ public sealed class SwordMove : Behaviour
         }
     }
 
+    /// <summary>
+    /// Squares the blade up again: pitch and yaw back to zero, so the next swing starts level. The
+    /// armed boss fight calls it as it begins; the pack fights may have left the blade tipped up
+    /// above the boss's face, where side-to-side swings never reach it.
+    /// </summary>
+    public void ResetAim()
+    {
+        _deltaX = 0f;
+        _deltaY = 0f;
+    }
+
     /// <summary>Flies the weapon at the boss in a scripted arc; steering stops for the rest of the level.</summary>
     public void ThrowInBoss()
     {

@@ -13,9 +13,12 @@ namespace Implementations.Weapon;
 /// swung: the swing (<see cref="SwordMove.DeltaMouse"/>) must be at least <see cref="EnemyHitThreshold"/>
 /// long for an enemy and longer than that for a dwarf, and its direction and length decide how the victim flies. After a counted enemy or boss hit
 /// this part ignores further ones for <see cref="HitCooldown"/> seconds so one swing cannot hit twice.
+/// An enemy that touches the blade while it is still or slow (it walked into the resting blade, or the
+/// swing had not begun) stays judged every frame for as long as it touches: the swing that then drives
+/// the blade through it counts, although the physics reports the touch only once.
 /// Loose office objects, vases and thrown balls are struck by any contact.
 /// </summary>
-public class WeaponDamage : Behaviour, ICollisionEnterHandler
+public class WeaponDamage : Behaviour, ICollisionEnterHandler, ICollisionExitHandler
 {
     /// <summary>Shortest swing, in thousandths of the screen width, that hurts an enemy (a dwarf needs more).</summary>
     public const float EnemyHitThreshold = 10f;
@@ -47,6 +50,9 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
     public Vector3 velBit;
 
     Func<Task>? _canHitAfterTime;
+    // Enemy parts touching this part whose touch has not been counted yet.
+    readonly HashSet<GameObject> _uncounted = new();
+    readonly List<GameObject> _rejudged = new();
 
     /// <summary>True during the wait after a counted hit.</summary>
     public bool IsFirstHit => _isFirstHit;
@@ -76,6 +82,27 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
         float dt = Time.deltaTime;
         if (dt > 0f) velBit = (probe - posOld) / dt;
         posOld = probe;
+    }
+
+    protected override void LateUpdate()
+    {
+        // After every Update, so the swing judged is this frame's own.
+        if (_uncounted.Count == 0) return;
+        _rejudged.Clear();
+        _rejudged.AddRange(_uncounted);
+        _uncounted.Clear();
+        foreach (var other in _rejudged)
+            if (other.activeInHierarchy) OnWeaponContact(other, other.transform.position);
+    }
+
+    protected override void OnDisable() => _uncounted.Clear();
+
+    public void OnCollisionExit(Collision collision) => _uncounted.Remove(collision.collider.gameObject);
+
+    /// <summary>Keeps judging a living enemy's part that touches this part but was not struck by this frame's swing.</summary>
+    void KeepJudging(GameObject other, EnemyBody? body)
+    {
+        if (body != null && !body.IsEnemyDead) _uncounted.Add(other);
     }
 
     Vector3 ProbePoint() => transform.TransformPoint(Vector3.UnitZ);
@@ -130,6 +157,7 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
                 dwarfBody.HitEnemy(-up, DwarfHitMagnitude);
                 ShowHit(contactPoint);
                 dwarf.OnHit();
+                _uncounted.Remove(other);
                 return;
             }
         }
@@ -137,13 +165,19 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler
         {
             var body = part.EnemyBody;
             if (body == null || body.IsEnemyDead) return;
-            if (magnitude < EnemyHitThreshold) return;
+            if (magnitude < EnemyHitThreshold)
+            {
+                KeepJudging(other, body);
+                return;
+            }
+            _uncounted.Remove(other);
             if (part.HitEnemy()) body.HitEnemyNotFatal(direction);
             else body.HitEnemy(direction, magnitude);
             _isFirstHit = true;
             TimedSequence.Start(this, _canHitAfterTime!);
             ShowHit(contactPoint);
         }
+        else if (part != null) KeepJudging(other, part.EnemyBody);
 
         if (other.TryGetComponent<StaffFlying>(out var staff) && _playerMainTrans != null)
             staff.HitStaff(transform.position, direction, _playerMainTrans, magnitude);

@@ -64,6 +64,32 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The nearest hit along the ray on a collider of the fixed world (no rigidbody: floors, walls,
+    /// furniture), passing through every body; without sorting or garbage, for per-frame use.
+    /// </summary>
+    internal bool RaycastFixed(Vector3 origin, Vector3 direction, out RaycastHit nearest, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        nearest = default;
+        if (!PrepareRay(ref direction, ref maxDistance)) return false;
+        BeginQuery(layerMask, triggers);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        World.DynamicTree.Query(ref sink, origin.ToJ(), direction.ToJ());
+        bool found = false;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (!Accepts(_candidates[i])) continue;
+            var s = (ColliderShape)_candidates[i];
+            if (s.Owner.attachedRigidbody != null) continue;
+            var hit = default(RaycastHit);
+            if (!RaycastShape(s, origin, direction, maxDistance, ref hit) || !(hit.distance > 1e-3f)) continue;
+            if (!found || hit.distance < nearest.distance) { nearest = hit; found = true; }
+        }
+        _candidates.Clear();
+        return found;
+    }
+
     /// <summary>Every hit along the ray, nearest first, appended to <paramref name="results"/>.</summary>
     internal int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {

@@ -156,8 +156,38 @@ public sealed partial class PhysicsWorld
         }
         _dirtyStatics.Clear();
 
-        if (_jointsDirty) SyncJoints();
+        if (_jointsDirty)
+        {
+            // A joint is built from its bodies' poses: a body whose transform was moved since the last
+            // step (a ragdoll switched off and on again and snapped to its pose in one frame keeps its
+            // solver body) must be there first, or the joint pins the wrong points together and tears
+            // the ragdoll apart.
+            PlaceMovedBodies();
+            SyncJoints();
+        }
         if (_triggerListDirty) RefreshTriggerList();
+    }
+
+    void PlaceMovedBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var b = rb._body;
+            if (b == null || rb.isKinematic) continue;
+            var tf = rb.transform;
+            if (!rb._teleport && tf.version == rb._syncedVersion) continue;
+            var rot = tf.rotation;
+            var pos = tf.position;
+            rb._teleport = false;
+            if (rb.AcceptPose(pos, rot))
+            {
+                b.Orientation = rot.ToJ();
+                b.Position = (pos + System.Numerics.Vector3.Transform(rb._com, rot)).ToJ();
+            }
+            else ReturnTransform(rb);
+            rb._syncedVersion = tf.version;
+        }
     }
 
     /// <summary>The nearest registered rigid body on the collider's object or above it.</summary>

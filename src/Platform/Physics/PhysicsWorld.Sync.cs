@@ -208,9 +208,20 @@ public sealed partial class PhysicsWorld
         var tf = rb.transform;
         var rot = tf.rotation;
         var pos = tf.position;
-        if (!rb.AcceptPose(pos, rot)) { pos = Vector3.Zero; rot = Quaternion.Identity; }
+        // A body that left the world (a prop that fell past the level's edge for minutes) or has no sound pose
+        // to go back to is parked asleep at the world's edge below where it went. Put back at its last pose it
+        // would only fall out again; put anywhere in the level it could land inside something.
+        bool poseSound = Finite(pos.ToJ(), Rigidbody.MaxCoordinate) && UsableRotation(rot);
+        bool outOfWorld = Finite(b.Position, float.MaxValue) && !Finite(b.Position, Rigidbody.MaxCoordinate);
+        bool lost = !poseSound || outOfWorld;
+        if (lost)
+        {
+            pos = ParkingPlace(poseSound ? pos : b.Position.ToNumerics());
+            if (!UsableRotation(rot)) rot = Quaternion.Identity;
+        }
         rb.ReportOnce($"Physics: '{rb.name}' left the solver with a position of {b.Position.ToNumerics()} and a velocity of {b.Velocity.ToNumerics()}; "
-                      + "it was put back where it was, at rest. Later cases on this body are not logged.");
+                      + (lost ? $"it had no sound pose to go back to and was parked asleep at {pos}. " : "it was put back where it was, at rest. ")
+                      + "Later cases on this body are not logged.");
         b.Position = (pos + Vector3.Transform(rb._com, rot)).ToJ();
         b.Orientation = rot.ToJ();
         b.Velocity = default;
@@ -229,7 +240,20 @@ public sealed partial class PhysicsWorld
             }
             World.Remove(arb);
         }
+        if (lost)
+        {
+            b.SetActivationState(false);
+            ReturnTransform(rb);
+        }
         rb._syncedVersion = tf.version;
+    }
+
+    /// <summary>Far below the level, under where the body left it (the origin's column when that is unknown).</summary>
+    static Vector3 ParkingPlace(Vector3 gone)
+    {
+        const float Edge = Rigidbody.MaxCoordinate * 0.9f;
+        static float Axis(float v) => float.IsFinite(v) ? Math.Clamp(v, -Edge, Edge) : 0f;
+        return new Vector3(Axis(gone.X), -Edge, Axis(gone.Z));
     }
 
     /// <summary>Whether a static collider's transform can go to the solver; refused once per collider with a warning.</summary>

@@ -35,8 +35,6 @@ public sealed class BlobShadowCaster
     /// <summary>The blob floats this far above the ground, clear of its depth.</summary>
     public const float Lift = 0.012f;
 
-    readonly List<RaycastHit> _hits = new();
-
     /// <summary>True when the renderer's surface can cast: shadows not off, a mesh, and opaque.</summary>
     public static bool Casts(MeshRenderer r)
     {
@@ -77,18 +75,10 @@ public sealed class BlobShadowCaster
     {
         ground = 0f;
         if (world == null) return true;
-        _hits.Clear();
-        world.RaycastAll(point + new Vector3(0f, 0.03f, 0f), -Vector3.UnitY, _hits, RayLength, Physics.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
-        bool found = false;
-        for (int i = 0; i < _hits.Count && !found; i++)
-        {
-            var h = _hits[i];
-            if (h.distance <= 1e-3f || h.collider.attachedRigidbody != null) continue;
-            ground = h.point.Y;
-            found = true;
-        }
-        _hits.Clear();
-        return found;
+        if (!world.RaycastFixed(point + new Vector3(0f, 0.03f, 0f), -Vector3.UnitY, out var hit, RayLength, Physics.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            return false;
+        ground = hit.point.Y;
+        return true;
     }
 
     /// <summary>The blob under an object with these bounds, on the ground found below it; false when it casts none.</summary>

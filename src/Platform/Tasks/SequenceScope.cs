@@ -11,7 +11,9 @@ internal sealed class SequenceScope
     public static SequenceScope? Current { get => Ambient.Value; set => Ambient.Value = value; }
 
     public Core.GameObject? Owner;
+    /// <summary>The scene the sequence belongs to, if any: it ends when that scene is unloaded, even though its owner lives on.</summary>
+    public Core.Scene? Scene;
     public bool Stopped;
 
-    public bool IsStopped => Stopped || (Owner is not null && Owner.isDestroyed);
+    public bool IsStopped => Stopped || (Owner is not null && Owner.isDestroyed) || (Scene is not null && !Scene.isLoaded);
 }

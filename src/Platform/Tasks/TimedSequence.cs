@@ -20,9 +20,18 @@ public sealed class TimedSequence
     /// <summary>Starts <paramref name="body"/> now; it runs synchronously up to its first wait.</summary>
     public static TimedSequence Start(Core.Component? owner, Func<Task> body) => Start(owner?.gameObject, body);
 
-    public static TimedSequence Start(Core.GameObject? owner, Func<Task> body)
+    public static TimedSequence Start(Core.GameObject? owner, Func<Task> body) => Start(owner, null, body);
+
+    /// <summary>
+    /// Starts <paramref name="body"/> for <paramref name="scene"/>: besides ending with its owner, it ends
+    /// silently at its next wait once that scene is unloaded. An object kept across loads uses it for
+    /// something that must not outlive the level that asked for it (a delayed result, a panel after a pause).
+    /// </summary>
+    public static TimedSequence Start(Core.Component? owner, Core.Scene? scene, Func<Task> body) => Start(owner?.gameObject, scene, body);
+
+    static TimedSequence Start(Core.GameObject? owner, Core.Scene? scene, Func<Task> body)
     {
-        var scope = new SequenceScope { Owner = owner };
+        var scope = new SequenceScope { Owner = owner, Scene = scene };
         var seq = new TimedSequence(scope);
         var previous = SequenceScope.Current;
         SequenceScope.Current = scope;

@@ -16,6 +16,8 @@ public sealed class AutoplayBossTests
     [InlineData(10, BossMode.Press)]
     [InlineData(10, BossMode.Hand)]
     [InlineData(10, BossMode.Weapon)]
+    [InlineData(15, BossMode.Hand)]
+    [InlineData(20, BossMode.Weapon)]
     public void The_bot_beats_the_boss_of_a_shipped_boss_level_in_every_mode(int level, BossMode mode)
     {
         using var host = new GameHost();

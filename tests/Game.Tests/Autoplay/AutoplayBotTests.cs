@@ -121,4 +121,21 @@ public sealed class AutoplayBotTests
         Assert.False(Saves.StoreItem(bought).IsLocked);
         Assert.Equal(0, host.ExceptionCount);
     }
+
+    [Fact]
+    public void With_coins_but_only_video_skins_left_the_bot_looks_in_the_store_once_and_plays_on()
+    {
+        using var host = new GameHost();
+        host.SceneManager.SetBuildList(GameScenes.BuildList());
+        host.SceneManager.LoadSceneImmediate(1);
+        Saves.SoftCurrency.Value = 5000;
+        var items = Implementations.Data.GameData.Current.StorePageSettings.StorePages.SelectMany(p => p.Items).ToList();
+        foreach (var item in items.Where(i => i.VideoAdsCount <= 0)) Saves.StoreItem(item).IsLocked = false;
+        Assert.Contains(items, i => Saves.StoreItem(i).IsLocked);
+        var bot = AutoplayBot.Install((ScriptedInput)host.Input, levelsToPlay: 1);
+
+        Assert.True(host.RunUntil(() => bot.Finished, 60 * 120, Dt), "the bot did not finish");
+        Assert.Equal(1, bot.LevelsWon);
+        Assert.Equal(0, bot.SkinsBought);
+    }
 }

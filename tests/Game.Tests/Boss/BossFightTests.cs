@@ -254,4 +254,41 @@ public sealed class BossFightTests
         float degrees = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(level, rising)))) * 180f / MathF.PI;
         Assert.True(degrees > 3f, $"the two recoils differ by {degrees:0.0}°");
     }
+
+    [Fact]
+    public void A_throw_hold_left_by_a_felled_thrower_does_not_stop_the_walk_into_the_boss_room()
+    {
+        using var arena = BossArena.Load(BossMode.Scanner);
+        GameEvents.Instance!.OnGameStart!.Invoke();
+        arena.Tick();
+        Game.Tests.Player.TestLevel.Kill(arena.Level.enemyPacks[0].Enemies[0].Enemy!);
+        Assert.True(arena.TickUntil(() => arena.Player.IsMoveToBossRoom));
+        arena.Tick(10);
+        // What a thrower's throw does to the rig, with no thrower left to lift it.
+        arena.Player.StopMoveBeforeThrow();
+        Assert.True(arena.TickUntil(() => arena.BossReady > 0), "the boss fight starts");
+    }
+
+    [Fact]
+    public void The_armed_fight_starts_with_the_blade_level_however_the_packs_left_it()
+    {
+        using var arena = BossArena.Load(BossMode.Weapon);
+        var sword = EngineObject.FindFirstObjectByType<Implementations.Weapon.SwordMove>()!;
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        GameEvents.Instance!.OnGameStart!.Invoke();
+        arena.Tick();
+        // A long drag down tips the blade up as far as it goes.
+        arena.Input.PointerDown(new Vector2(270f, 800f));
+        for (int i = 0; i < 30; i++)
+        {
+            arena.Input.MoveTo(new Vector2(270f, 800f - 20f * i));
+            arena.Tick();
+        }
+        arena.Input.PointerUp(new Vector2(270f, 200f));
+        Assert.NotEqual(0f, sword.DeltaY);
+        Game.Tests.Player.TestLevel.Kill(arena.Level.enemyPacks[0].Enemies[0].Enemy!);
+        Assert.True(arena.TickUntil(() => atStand));
+        Assert.Equal((0f, 0f), (sword.DeltaX, sword.DeltaY));
+    }
 }

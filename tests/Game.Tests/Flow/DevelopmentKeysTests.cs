@@ -1,6 +1,8 @@
+using Implementations.Enemies;
 using Implementations.Managers;
 using Modules.Saves;
 using Modules.UI;
+using Platform.Core;
 using Platform.Input;
 
 namespace Game.Tests.Flow;
@@ -35,6 +37,47 @@ public sealed class DevelopmentKeysTests
         run.UntilOrFail(() => run.ActiveIndex == 2 && run.Showing(PanelId.StartPanel), "level two", 120);
         Assert.False(GameManager.CanPlay);
         Assert.Equal(new[] { 0, 1, 2 }, run.ScenesLoaded);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_punch_that_lands_after_W_neither_loses_the_won_level_nor_reaches_the_next_one()
+    {
+        using var run = PlayFirstLevel();
+        var hub = GameEvents.Instance!;
+        int hits = 0, loses = 0;
+        hub.OnPlayerGetHit += () => hits++;
+        hub.OnGameLose += () => loses++;
+        run.Tick(30);
+        var bodies = new List<EnemyBody>();
+        EngineObject.FindObjectsByType(bodies);
+        var puncher = bodies.First(b => !b.IsEnemyDead);
+
+        // The punch is thrown now and lands a second later, half a second after the win.
+        puncher.HitPlayer(isRightHit: false);
+        run.Seconds(0.5f);
+        run.PressKey(KeyCode.W);
+        run.Seconds(4f);
+
+        Assert.Equal((0, 0), (hits, loses));
+        Assert.False(GameManager.PlayerDead);
+        Assert.True(run.Showing(PanelId.WinPanel));
+        Assert.Equal(1, Saves.LevelComplete.Value);
+
+        run.TapNextLevel();
+        run.UntilOrFail(() => run.ActiveIndex == 2 && run.Showing(PanelId.StartPanel), "level two", 300);
+        run.Seconds(4f);
+        Assert.True(run.Showing(PanelId.StartPanel));
+        run.Tap(run.Button("StartButton"));
+        run.Seconds(2f);
+        Assert.True(GameManager.CanPlay);
+        Assert.True(run.Showing(PanelId.GamePanel));
+
+        run.PressKey(KeyCode.W);
+        run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the second win panel", 120);
+        Assert.Equal((0, 0), (hits, loses));
+        Assert.Equal(2, Saves.LevelComplete.Value);
+        Assert.Equal(3, Saves.CurrentLevel.Value);
         Assert.Equal(0, run.Host.ExceptionCount);
     }
 

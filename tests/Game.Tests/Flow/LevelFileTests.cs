@@ -13,14 +13,15 @@ public sealed class LevelFileTests
     const string Label = "assets/levels/level09.json";
 
     /// <summary>A valid level with one field replaced by the test: {ROOM}, {PROPS}, {ENEMY} or {PACKS}.</summary>
-    static string Level(string? room = null, string? props = null, string? enemy = null, string? packs = null, string? boss = null)
+    static string Level(string? room = null, string? props = null, string? enemy = null, string? packs = null, string? boss = null, string? features = null)
     {
         room ??= """{ "min": [-5, 0], "max": [5, 20], "doors": [ { "side": "north", "at": 0, "width": 2 } ] }""";
         props ??= """[ { "kind": "desk", "position": [3, 5], "yaw": 90 } ]""";
         enemy ??= """{ "type": "Simple", "pose": "Phone", "position": [0, 12] }""";
         packs ??= $$"""[ { "enemies": [ {{enemy}} ] } ]""";
         string bossRoom = boss == null ? "" : $$""", "boss": {{boss}}""";
-        return $$"""{ "player": { "position": [0, 1] }, "rooms": [ {{room}} ], "props": {{props}}, "packs": {{packs}}{{bossRoom}} }""";
+        string extra = features == null ? "" : ", " + features;
+        return $$"""{ "player": { "position": [0, 1] }, "rooms": [ {{room}} ], "props": {{props}}, "packs": {{packs}}{{bossRoom}}{{extra}} }""";
     }
 
     [Fact]
@@ -53,6 +54,12 @@ public sealed class LevelFileTests
     [InlineData("boss", BossEntry + """, "stand": [0, 17] """ + BossScanner + """, "press": { "start": [2, 18], "end": [2, 18.2], "stand": [0, 15] } }""", "field 'boss.press.end' must lie at least 0.5 away")]
     [InlineData("boss", BossEntry + """, "stand": [0, 17] """ + """, "scanner": { "position": [0, 19], "boss": [0, 18], "stand": [-9, 15] } """ + BossPress + "}", "field 'boss.scanner.stand' <-9, 15> is on no room's floor")]
     [InlineData("boss", BossEntry + """, "stand": [0, 17], "door": { "position": [0, 12], "width": -1 } """ + BossScanner + BossPress + "}", "field 'boss.door.width'")]
+    [InlineData("features", """ "glassFloors": [ { "min": [-1, 5], "max": [1, 8], "height": 0 } ] """, "field 'glassFloors[0].height' needs a room at least 1.5 below it")]
+    [InlineData("features", """ "glassFloors": [ { "min": [-1, 5], "max": [1, 8] } ] """, "field 'glassFloors[0].height' is missing")]
+    [InlineData("features", """ "glassPanes": [ { "position": [0, 40] } ] """, "field 'glassPanes[0].position' <0, 40> is on no room's floor")]
+    [InlineData("features", """ "swingDoors": [ { "position": [0, 10], "width": -1 } ] """, "field 'swingDoors[0].width'")]
+    [InlineData("features", """ "pedestrians": [ { "position": [2, 10], "animate": false } ] """, "field 'pedestrians[0].animate' is not a known field")]
+    [InlineData("features", """ "lookDowns": [ { "min": [1, 5], "max": [-1, 6] } ] """, "field 'lookDowns[0].max' must be above min")]
     public void A_bad_level_file_stops_with_a_message_naming_the_file_and_the_field(string part, string value, string message)
     {
         string text = part switch
@@ -62,6 +69,7 @@ public sealed class LevelFileTests
             "props" => Level(props: value),
             "room" => Level(room: value),
             "boss" => Level(boss: value),
+            "features" => Level(features: value),
             _ => value,
         };
         var e = Assert.Throws<ConfigException>(() => LevelFileReader.Parse(text, Label));

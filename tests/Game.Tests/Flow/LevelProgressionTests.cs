@@ -52,6 +52,38 @@ public sealed class LevelProgressionTests
         Assert.Equal(0, run.Host.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(7, 3)]
+    [InlineData(2, 3)]
+    public void A_start_at_a_chosen_level_shows_its_number_and_counts_on_while_the_won_count_stays_true(int won, int level)
+    {
+        var prefs = new Platform.Storage.MemoryPrefsStore();
+        prefs.SetInt(Saves.LevelCompleteKey, won);
+        using var run = new GameRun(prefs: prefs).StartGame(level);
+        run.UntilOrFail(() => run.Showing(PanelId.StartPanel), "the start panel", 600);
+        Assert.Equal("关卡" + level, StartPanelLevelText());
+        var strip = EngineObject.FindFirstObjectByType<MenuProgressView>()!.items;
+        Assert.Equal(ProgressItemState.Current, strip[(level - 1) % MenuProgressView.BOSS_DELTA].state);
+
+        var hub = GameEvents.Instance!;
+        hub.OnGameStart?.Invoke();
+        run.Tick();
+        hub.OnWinFinish?.Invoke();
+        run.UntilOrFail(() => run.Showing(PanelId.WinPanel), "the win panel");
+        Assert.Equal("关卡" + level + CompletedLevelLabel.Suffix, EngineObject.FindFirstObjectByType<CompletedLevelLabel>()!.text!.text);
+        Assert.Equal(won + 1, Saves.LevelComplete.Value);
+        int loads = run.ScenesLoaded.Count;
+        hub.OnNextLevel?.Invoke();
+        run.UntilOrFail(() => run.ScenesLoaded.Count > loads && run.Showing(PanelId.StartPanel), "the next level");
+        Assert.Equal("关卡" + (level + 1), StartPanelLevelText());
+
+        // After a reset of the progress the numbers start from level 1 again.
+        Saves.ResetProgress();
+        Assert.Equal(1, ShownLevel.Playing);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
     [Fact]
     public void A_win_stores_progress_preloads_the_next_scene_and_opens_the_win_panel_after_the_pause()
     {

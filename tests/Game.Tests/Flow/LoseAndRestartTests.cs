@@ -63,6 +63,37 @@ public sealed class LoseAndRestartTests
         Assert.Equal(0, Saves.LevelComplete.Value);
     }
 
+    /// <summary>The first result of a level stands: blows after a win, and wins after the fatal blow, are dropped.</summary>
+    [Theory]
+    [InlineData("win", "blow", 1)]
+    [InlineData("win", "boss win", 1)]
+    [InlineData("blow", "win", 0)]
+    [InlineData("blow", "boss win", 0)]
+    public void The_first_result_of_a_level_stands(string first, string then, int levelsWon)
+    {
+        using var run = PlayingLevel(2, out var hub, out var loses);
+        int hits = 0;
+        hub.OnPlayerGetHit += () => hits++;
+        void Raise(string what)
+        {
+            switch (what)
+            {
+                case "win": hub.RaiseWinFinish(); break;
+                case "boss win": hub.RaiseBossWin(); break;
+                default: hub.RaisePlayerGetHit(); break;
+            }
+        }
+        Raise(first);
+        run.Seconds(0.5f);
+        Raise(then);
+        run.Seconds(4f);
+
+        Assert.Equal(levelsWon, Saves.LevelComplete.Value);
+        Assert.Equal(first == "blow" ? 1 : 0, hits);
+        Assert.Equal(first == "blow" ? 1 : 0, loses.Count);
+        Assert.True(run.Showing(first == "blow" ? PanelId.LosePanel : PanelId.WinPanel));
+    }
+
     [Fact]
     public void A_restart_before_a_result_panel_opens_keeps_that_panel_off_the_restarted_level()
     {

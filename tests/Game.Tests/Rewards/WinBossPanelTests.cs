@@ -156,4 +156,24 @@ public sealed class WinBossPanelTests
         Assert.Contains(SdkServices.journal.EventsNamed("ad_rewarded_complete"), e => (string)e["placement"]! == $"boss_get_{bonus}_coins");
         Assert.Equal(0, run.Host.ExceptionCount);
     }
+
+    [Fact]
+    public void Hiding_the_panel_in_the_middle_of_an_offer_cancels_it_and_showing_it_again_starts_a_fresh_one()
+    {
+        var (run, panel) = BeatBoss(9);
+        using var _ = run;
+        var next = panel.nextLevelButton!;
+        run.Seconds(1f);
+        panel.gameObject.SetActive(false);
+        run.Seconds(3f);
+        Assert.False(next.interactable, "the cancelled fade never makes the button usable");
+        panel.gameObject.SetActive(true);
+        Assert.Equal(0f, next.GetComponent<CanvasGroup>()!.alpha);
+        run.Tick(2);
+        Assert.True(panel.bonusView!.IsSwinging);
+        run.Seconds(3.7f);
+        Assert.True(next.interactable);
+        Assert.Equal(0, Saves.SoftCurrency.Value);
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
 }

@@ -114,6 +114,28 @@ public sealed class WeaponDamageTests
         Assert.Equal(0, enemy.GetComponent<EnemyHealth>()!.value);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_swing_started_with_the_blade_already_in_an_enemy_strikes_it(bool fingerDown)
+    {
+        // The enemy touches the still blade first (the physics reports that touch once, too slow to
+        // count); the swipe that follows moves the blade within the same body and must still count.
+        using var level = Level((EnemyType.Simple, 0f, 1.55f));
+        var enemy = level.Enemy(0, 0);
+        if (fingerDown) level.Input.PointerDown(new Vector2(500, 500));
+        level.Tick(90);
+        Assert.False(TestLevel.Body(enemy).IsEnemyDead);
+        if (!fingerDown) level.Input.PointerDown(new Vector2(500, 500));
+        level.Tick();
+        for (int i = 1; i <= 3; i++)
+        {
+            level.Input.MoveTo(new Vector2(500 + i * 20, 500));
+            level.Tick();
+        }
+        Assert.True(TestLevel.Body(enemy).IsEnemyDead);
+    }
+
     [Fact]
     public void A_fast_swipe_swings_the_blade_through_an_enemy_within_reach_and_kills_it()
     {

@@ -107,4 +107,46 @@ public class NonsenseInputTests
         Assert.Single(s.Host.Log.RecentLines(), l => l.StartsWith("Physics: 'struck' left the solver", StringComparison.Ordinal));
         Assert.Equal(0, s.Host.ExceptionCount);
     }
+
+    /// <summary>
+    /// A prop knocked out of the level falls for minutes until it leaves the world. Put back at its last pose
+    /// it only falls out again, and without a sound pose it was dropped at the world's origin, inside
+    /// whatever stands there. It is parked asleep at the world's edge instead, with one warning.
+    /// </summary>
+    [Theory]
+    [InlineData("fell out of the world")]
+    [InlineData("no sound pose")]
+    public void A_body_the_world_lost_is_parked_out_of_it_not_dropped_into_the_level(string how)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var standing = s.Box("standing", new Vector3(0, 0.5f, 0));
+        var lost = s.Box("lost", new Vector3(30, 0.5f, 0));
+        s.Steps(10);
+
+        if (how == "no sound pose")
+        {
+            lost.transform.SetPositionAndRotation(new Vector3(float.NaN, 0, 0), Quaternion.Identity);
+            lost._syncedVersion = lost.transform.version;
+            lost._body!.Velocity = new JVector(0, float.NaN, 0);
+        }
+        else
+        {
+            // Minutes of free fall past the level's edge, a moment before it leaves the world.
+            lost.position = new Vector3(30, -0.999e6f, 0);
+            s.Steps(1);
+            lost._body!.Velocity = new JVector(0, -4400, 0);
+        }
+        s.Steps(60);
+        var parked = lost.transform.position;
+        s.Steps(60);
+
+        Assert.True(lost.IsSleeping(), $"the lost body goes on moving at {lost.transform.position}");
+        Assert.Equal(parked, lost.transform.position);
+        Assert.True(parked.Y < -1000f, $"the lost body came back to {parked}");
+        Assert.InRange(Vector3.Distance(standing.transform.position, new Vector3(0, 0.5f, 0)), 0f, 0.05f);
+        Assert.Single(s.Host.Log.RecentLines(), l => l.StartsWith("Physics: 'lost'", StringComparison.Ordinal));
+        Assert.Contains(s.Host.Log.RecentLines(), l => l.Contains("parked asleep", StringComparison.Ordinal));
+        Assert.Equal(0, s.Host.ExceptionCount);
+    }
 }

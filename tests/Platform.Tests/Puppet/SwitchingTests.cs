@@ -49,6 +49,35 @@ public class SwitchingTests
         }
     }
 
+    [Fact]
+    public void A_fallen_ragdoll_switched_off_and_on_in_one_frame_stands_up_whole_and_falls_again_calmly()
+    {
+        using var s = new PuppetScene();
+        s.Floor();
+        var fig = s.Figure("enemy", Vector3.Zero, HumanoidClips.Stand, settings: new PuppetBuildSettings { internalCollisions = true });
+        var puppet = fig.Puppet;
+        puppet.SetMuscleWeights(0f, 0f);
+        s.Frames(1);
+        fig.Muscle(HumanBone.Chest).rigidbody.AddForce(new Vector3(0.4f, 0, -1.5f), ForceMode.VelocityChange);
+        s.Frames(120);
+
+        // Its solver bodies stay (they never left for a whole frame) while the parts snap to the standing pose.
+        puppet.gameObject.SetActive(false);
+        puppet.gameObject.SetActive(true);
+        s.Frames(1);
+        Assert.True(fig.Muscle(HumanBone.Head).transform.position.Y > 1.3f, "the parts should start on the standing pose");
+        float fastest = 0f, longestNeck = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            s.Frames(1);
+            foreach (var m in puppet.muscles) fastest = MathF.Max(fastest, m.rigidbody.velocity.Length());
+            longestNeck = MathF.Max(longestNeck, Vector3.Distance(fig.Muscle(HumanBone.Head).transform.position, fig.Muscle(HumanBone.Chest).transform.position));
+        }
+        Assert.True(fastest < 15f, $"a part reached {fastest:F1} m/s");
+        Assert.True(longestNeck < 0.6f, $"the head came {longestNeck:F2} m from the chest");
+        Assert.Equal(0, s.Host.ExceptionCount);
+    }
+
     /// <summary>
     /// A switched-off puppet costs the solver nothing, and switching it on again takes back the bodies
     /// it had: the solver holds no new ones, and after the first cycle a switch allocates no solver bodies.

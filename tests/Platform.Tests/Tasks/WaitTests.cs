@@ -76,6 +76,30 @@ public class WaitTests
     }
 
     [Fact]
+    public void A_sequence_started_for_a_scene_ends_when_that_scene_goes_though_its_owner_lives_on()
+    {
+        using var t = new TestHost();
+        var sm = t.Host.SceneManager;
+        sm.SetBuildList(new[] { new SceneDefinition("a", _ => { }), new SceneDefinition("b", _ => { }) });
+        var first = sm.LoadSceneImmediate(0);
+        var keeper = new GameObject("keeper").AddComponent<Recorder>();
+        EngineObject.DontDestroyOnLoad(keeper.gameObject);
+        var fired = new List<string>();
+        async Task After(string what) { await Wait.Seconds(1f); fired.Add(what); }
+        var bound = TimedSequence.Start(keeper, first, () => After("bound"));
+        TimedSequence.Start(keeper, () => After("free"));
+        t.Frames(30);
+
+        sm.LoadScene(1);
+        t.Frames(60);
+
+        Assert.Equal(new[] { "free" }, fired);
+        Assert.False(bound.isRunning);
+        Assert.False(keeper.gameObject.isDestroyed);
+        Assert.Equal(0, t.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void Destroy_token_cancels_plain_async_methods()
     {
         using var t = new TestHost();

@@ -10,7 +10,7 @@ namespace Platform.Rendering.Raylib;
 /// Soft blob shadows: while the scene's light has shadows on, every shadow-casting object (the
 /// characters' body parts, loose props, furniture) darkens an ellipse of the ground below it, softer and
 /// fainter the higher it is. A shadow map would cost the software renderer a second pass over the
-/// scene; these are a few hundred small quads.
+/// scene; these are a few dozen small quads, each drawn three times.
 /// Overlapping blobs must not darken twice (a standing figure stacks a dozen parts over one spot), so
 /// the darkness is gathered in the target's alpha first, keeping the darkest blob per pixel; the
 /// colour is then scaled once by it and the alpha made opaque again.
