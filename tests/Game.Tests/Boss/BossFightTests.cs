@@ -205,6 +205,43 @@ public sealed class BossFightTests
         Assert.Equal(2, arena.Hits.Count);
     }
 
+    [Fact]
+    public void A_face_that_met_the_still_blade_is_struck_by_the_swing_that_follows()
+    {
+        using var arena = BossArena.Load(BossMode.Weapon);
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        arena.WalkIn();
+        Assert.True(arena.TickUntil(() => atStand));
+        var blade = EngineObject.FindFirstObjectByType<BossWeaponDamage>()!;
+        var face = arena.Controller.Boss!.Face!.GetComponent<Platform.Physics.Collider>()!;
+        // The boss leans into the resting blade: the touch begins with no swing at all.
+        blade.OnTriggerEnter(face);
+        arena.Tick(5);
+        Assert.Empty(arena.Hits);
+        // A drag up the screen lifts the blade up and away, so the swing never makes a touch of its own.
+        var input = arena.Input;
+        input.PointerDown(new Vector2(270f, 600f));
+        arena.Tick();
+        for (int i = 1; i <= 4; i++)
+        {
+            input.MoveTo(new Vector2(270f, 600f - 15f * i));
+            arena.Tick();
+        }
+        Assert.Single(arena.Hits);
+        // Once the face has left the blade, the next swing needs a touch of its own.
+        blade.OnTriggerExit(face);
+        arena.Seconds(0.5f);
+        for (int i = 5; i <= 8; i++)
+        {
+            input.MoveTo(new Vector2(270f, 600f - 15f * i));
+            arena.Tick();
+        }
+        input.PointerUp(new Vector2(270f, 480f));
+        arena.Tick();
+        Assert.Single(arena.Hits);
+    }
+
     [Theory]
     [InlineData(BossMode.Hand)]
     [InlineData(BossMode.Weapon)]
