@@ -105,5 +105,5 @@ shot lose          lose     do_nothing
 shot pause         pause    pause
 shot store         store    store
 shot boss          boss     none         --autoplay --level 5
-shot ad            ad       none         --autoplay
+shot ad            ad       none         --autoplay --frames 20000   # the first interstitial follows the third won level
 exit "$failed"
