@@ -10,13 +10,13 @@ namespace Implementations.Boss;
 /// round at the thrown weapon's blow and switches the player's slapping hand on when the fight
 /// starts. The slaps themselves are counted by the hand.
 /// </summary>
-public sealed class BossHand : Behaviour
+public sealed class BossHand : BossMachine
 {
+    protected override BossMode Mode => BossMode.Hand;
+
     BossModeController? _bossModeController;
     BossAnimation? _bossAnimation;
     HandMoveController? _handMove;
-    Action<BossMode>? _onBossStart;
-    GameEvents? _hub;
 
     protected override void Awake()
     {
@@ -28,32 +28,19 @@ public sealed class BossHand : Behaviour
         }
         _bossAnimation = _bossModeController.GetComponentInChildren<BossAnimation>(true);
         _handMove = GetComponentInChildren<HandMoveController>(true);
-        _onBossStart = OnBossStart;
-        _hub = GameEvents.Instance;
-        if (_hub != null) _hub.OnBossStart += _onBossStart;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_hub is not null) _hub.OnBossStart -= _onBossStart;
-        _hub = null;
+        ListenForBossStart();
     }
 
     public void Setup(BossMode bossMode)
     {
-        if (bossMode != BossMode.Hand)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
+        if (!StaysFor(bossMode)) return;
         _handMove?.gameObject.SetActive(false);
         var boss = _bossModeController?.Boss;
         if (boss != null) boss.transform.rotation = BossModeController.ReversedFacing(boss.transform);
     }
 
-    void OnBossStart(BossMode mode)
+    protected override void OnFightStart()
     {
-        if (mode != BossMode.Hand) return;
         _handMove?.gameObject.SetActive(true);
         GameEvents.Instance?.OnBossReady?.Invoke();
     }

@@ -15,8 +15,10 @@ namespace Implementations.Boss;
 /// followed by a short pause; after that every tap counts. The last hit hides the boss and plays
 /// the flattened copy's animation, where the camera settles.
 /// </summary>
-public sealed class BossPress : Behaviour
+public sealed class BossPress : BossMachine
 {
+    protected override BossMode Mode => BossMode.Press;
+
     public GameObject? hand;
     public Transform? bossWaitPoint;
     public Transform? bossStartPoint;
@@ -37,9 +39,7 @@ public sealed class BossPress : Behaviour
     bool _isBossDead = true;
     Transform? _bossTransform;
     Vector3 _direction;
-    Action<BossMode>? _onBossStart;
     Action? _jumpEnded;
-    GameEvents? _hub;
 
     /// <summary>The player's stand point in this fight.</summary>
     public Transform? PlayerPosition => playerPoint;
@@ -50,25 +50,13 @@ public sealed class BossPress : Behaviour
     {
         _bossModeController = GetComponentInParent<BossModeController>();
         _bossAnimation = _bossModeController != null ? _bossModeController.GetComponentInChildren<BossAnimation>(true) : null;
-        _onBossStart = OnBossStart;
         _jumpEnded = JumpEnded;
-        _hub = GameEvents.Instance;
-        if (_hub != null) _hub.OnBossStart += _onBossStart;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_hub is not null) _hub.OnBossStart -= _onBossStart;
-        _hub = null;
+        ListenForBossStart();
     }
 
     public void Setup(BossMode bossMode)
     {
-        if (bossMode != BossMode.Press)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
+        if (!StaysFor(bossMode)) return;
         _bossTransform = _bossModeController?.Boss?.transform;
         if (_bossTransform != null && bossWaitPoint != null) _bossTransform.SetPositionAndRotation(bossWaitPoint.position, bossWaitPoint.rotation);
     }
@@ -83,9 +71,8 @@ public sealed class BossPress : Behaviour
         if (back.LengthSquared() > 1e-8f) _bossTransform.DORotateQuaternion(MathUtil.LookRotation(back, Vector3.UnitY), 1f);
     }
 
-    void OnBossStart(BossMode mode)
+    protected override void OnFightStart()
     {
-        if (mode != BossMode.Press) return;
         if (bossEndPoint != null && bossStartPoint != null) _direction = bossEndPoint.position - bossStartPoint.position;
         _bossTransform?.GetComponentInChildren<PuppetMaster>(true)?.gameObject.SetActive(false);
         MoveToPressPoint();

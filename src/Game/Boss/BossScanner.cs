@@ -18,8 +18,10 @@ namespace Implementations.Boss;
 /// closes. The last hit stuns the boss, the scanner flashes, the boss sinks down and the scanned
 /// sheet comes out, where the camera settles.
 /// </summary>
-public sealed class BossScanner : Behaviour
+public sealed class BossScanner : BossMachine
 {
+    protected override BossMode Mode => BossMode.Scanner;
+
     /// <summary>The lid's angle about z when open, degrees.</summary>
     public const float LidOpen = -60f;
     /// <summary>The lid's angle about z when closed on the boss's head.</summary>
@@ -46,9 +48,7 @@ public sealed class BossScanner : Behaviour
     bool _isCanHit;
     float _timer;
     bool _isBossDead = true;
-    Action<BossMode>? _onBossStart;
     Func<Task>? _start, _death;
-    GameEvents? _hub;
 
     /// <summary>The player's stand point in this fight.</summary>
     public Transform? PlayerPosition => playerPoint;
@@ -61,26 +61,14 @@ public sealed class BossScanner : Behaviour
         _bossAnimation = _bossModeController != null ? _bossModeController.GetComponentInChildren<BossAnimation>(true) : null;
         _meshCollider = GetComponentInChildren<MeshCollider>(true);
         if (_meshCollider != null) _meshCollider.enabled = false;
-        _onBossStart = OnBossStart;
         _start = StartFight;
         _death = Death;
-        _hub = GameEvents.Instance;
-        if (_hub != null) _hub.OnBossStart += _onBossStart;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_hub is not null) _hub.OnBossStart -= _onBossStart;
-        _hub = null;
+        ListenForBossStart();
     }
 
     public void Setup(BossMode bossMode)
     {
-        if (bossMode != BossMode.Scanner)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
+        if (!StaysFor(bossMode)) return;
         var boss = _bossModeController?.Boss;
         if (boss != null && bossPoint != null) boss.transform.SetPositionAndRotation(bossPoint.position, bossPoint.rotation);
         _bossAnimation?.SetScannerIdle();
@@ -89,9 +77,8 @@ public sealed class BossScanner : Behaviour
 
     public void OnWeaponThrow() => _bossAnimation?.HitWeapon(BossMode.Scanner);
 
-    void OnBossStart(BossMode mode)
+    protected override void OnFightStart()
     {
-        if (mode != BossMode.Scanner) return;
         TimedSequence.Start(this, _start!);
     }
 
