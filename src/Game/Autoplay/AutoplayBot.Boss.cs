@@ -103,15 +103,7 @@ public sealed partial class AutoplayBot
             input!.PointerDown(new Vector2(_swipeX, _faceSwipeY));
             return;
         }
-        float step = w * SwipeSpeed * _swipeDirection;
-        float next = _swipeX + step;
-        float lo = w * (0.5f - FaceSwipeHalfWidth), hi = w * (0.5f + FaceSwipeHalfWidth);
-        if (next > hi || next < lo)
-        {
-            _swipeDirection = -_swipeDirection;
-            next = _swipeX - step;
-        }
-        _swipeX = next;
+        SweepStep(w, FaceSwipeHalfWidth);
         input!.MoveTo(new Vector2(_swipeX, _faceSwipeY));
     }
 }

@@ -211,16 +211,21 @@ public sealed partial class AutoplayBot : Behaviour
             input!.PointerDown(new Vector2(_swipeX, y));
             return;
         }
+        SweepStep(w, SwipeHalfWidth);
+        input!.MoveTo(new Vector2(_swipeX, y));
+    }
+
+    /// <summary>Moves the held pointer one step across the band of ±halfWidth of the width around the centre, turning back at its edges.</summary>
+    void SweepStep(float w, float halfWidth)
+    {
         float step = w * SwipeSpeed * _swipeDirection;
         float next = _swipeX + step;
-        float lo = w * (0.5f - SwipeHalfWidth), hi = w * (0.5f + SwipeHalfWidth);
-        if (next > hi || next < lo)
+        if (next > w * (0.5f + halfWidth) || next < w * (0.5f - halfWidth))
         {
             _swipeDirection = -_swipeDirection;
             next = _swipeX - step;
         }
         _swipeX = next;
-        input!.MoveTo(new Vector2(_swipeX, y));
     }
 
     void StopSwipe()

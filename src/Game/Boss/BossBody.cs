@@ -42,18 +42,7 @@ public sealed class BossBody : Behaviour
     public void KillBoss(Vector3 hitPoint, float deltaMagnitude, bool withoutImpulse)
     {
         HandOverToPuppet();
-        if (_puppet != null)
-        {
-            var muscles = _puppet.muscles;
-            for (int i = 0; i < muscles.Length; i++)
-            {
-                float w = i == 0 ? 1f : 0f;
-                muscles[i].props.pinWeight = w;
-                muscles[i].props.muscleWeight = w;
-            }
-            _puppet.angularLimits = true;
-            _puppet.internalCollisions = true;
-        }
+        _puppet?.GoLimp();
         if (!withoutImpulse && _body != null)
         {
             var settings = GameManager.PlayerSettings;

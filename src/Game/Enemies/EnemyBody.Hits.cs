@@ -29,18 +29,7 @@ public sealed partial class EnemyBody
             _enemyMove._isFirstStep = false;
         }
         if (_rigidbody != null) _rigidbody.isKinematic = false;
-        if (_puppet != null)
-        {
-            var muscles = _puppet.muscles;
-            for (int i = 0; i < muscles.Length; i++)
-            {
-                float w = i == 0 ? 1f : 0f;
-                muscles[i].props.pinWeight = w;
-                muscles[i].props.muscleWeight = w;
-            }
-            _puppet.angularLimits = true;
-            _puppet.internalCollisions = true;
-        }
+        _puppet?.GoLimp();
         var settings = GameManager.PlayerSettings;
         float m = Math.Clamp(deltaMagnitude, settings.EnemyMinMagnitude, settings.EnemyMaxMagnitude);
         float f = m * settings.EnemyHitImpulse;

@@ -174,4 +174,21 @@ public sealed partial class PuppetMaster
         }
         _mapped = true;
     }
+
+    /// <summary>
+    /// Lets the body fall as a ragdoll: every muscle but the root's drops its pin and strength (the root
+    /// keeps both, so the body stays where the blow put it rather than sliding off its animation), and
+    /// joint limits and self-collision come on so the limbs fold like a body's.
+    /// </summary>
+    public void GoLimp()
+    {
+        for (int i = 0; i < _muscles.Length; i++)
+        {
+            float w = i == 0 ? 1f : 0f;
+            _muscles[i].props.pinWeight = w;
+            _muscles[i].props.muscleWeight = w;
+        }
+        angularLimits = true;
+        internalCollisions = true;
+    }
 }
