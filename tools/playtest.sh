@@ -83,15 +83,28 @@ result() { { grep -o 'key: result value: [a-z]*' "$1/game.log" 2>/dev/null || tr
 won=0
 for run in $(seq "$runs"); do
   data="$work/run$run"
-  "$bin" --data-dir "$data" ${level:+--level "$level"} >"$work/out$run.txt" 2>&1 &
-  game_pid=$!
-  wid=""
-  for _ in $(seq 100); do wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true); [ -n "$wid" ] && break; sleep 0.1; done
-  [ -n "$wid" ] || {
+  for attempt in 1 2; do
+    rm -rf "$data"
+    "$bin" --data-dir "$data" ${level:+--level "$level"} >"$work/out$run.txt" 2>&1 &
+    game_pid=$!
+    wid=""
+    for _ in $(seq 100); do
+      wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true)
+      [ -n "$wid" ] && break
+      kill -0 "$game_pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    [ -n "$wid" ] && break
     echo "run $run: no game window"; cat "$work/out$run.txt"
     kill -0 "$xvfb_pid" 2>/dev/null && echo "(our Xvfb :$display is still running)" || echo "(our Xvfb :$display has exited)"
-    exit 1
-  }
+    ls -la "/tmp/.X11-unix/X$display" "/tmp/.X$display-lock" 2>&1 || true
+    xdpyinfo 2>&1 | head -3 || true
+    kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""
+    # A game that could not reach our live server is started once more; anything else ends the batch.
+    if [ "$attempt" = 2 ] || ! kill -0 "$xvfb_pid" 2>/dev/null; then exit 1; fi
+    echo "run $run: starting the game once more"
+    sleep 1
+  done
   sleep 3          # splash and consent card
   tap 500 700      # the consent card's accept button
   sleep 2.5
