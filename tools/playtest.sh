@@ -8,7 +8,7 @@
 #   tools/playtest.sh [--runs N] [--level N] [--no-build] [--shots DIR] [--timeout SECONDS]
 #
 # --shots DIR keeps a picture of a swing and of every run's end, and the log of a run not won.
-# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120); PLAYTEST_BIN another
+# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 200); PLAYTEST_BIN another
 # game binary (default: the Release build). With --shots, a run not won also keeps its strokes as
 # "x y dx dy steps" (‰ of the window, 8 ms steps); PLAYTEST_KEEP_LOGS=1 keeps them for every run.
 set -euo pipefail
@@ -60,10 +60,11 @@ display="${PLAYTEST_DISPLAY:-}"
 if [ -n "$display" ]; then
   start_xvfb "$display" || { echo "Xvfb :$display did not start (is the display in use?)" >&2; exit 1; }
 else
-  for n in $(seq 120 199); do
+  # Numbers well above the ones people start by hand (:99, :120s), so nobody reclaims ours mid-batch.
+  for n in $(seq 200 299); do
     [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { start_xvfb "$n" && { display=$n; break; }; }
   done
-  [ -n "$display" ] || { echo "no free X display from :120 to :199" >&2; exit 1; }
+  [ -n "$display" ] || { echo "no free X display from :200 to :299" >&2; exit 1; }
 fi
 export DISPLAY=":$display"
 work=$(mktemp -d)
