@@ -193,6 +193,7 @@ public static class GameApp
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
             var interactive = new FirstInteractiveFrame();
+            window.BeforeDraw += interactive.BeforeDraw;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)

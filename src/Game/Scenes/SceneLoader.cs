@@ -48,7 +48,9 @@ public sealed class SceneLoader : Behaviour
             Log.Error("The build list has no level scenes; the start-up scene stays on screen.");
             return;
         }
-        _asyncLoad = scenes.LoadSceneAsync(level);
+        // In the window the level is built on a worker thread while the SDKs start and the remote
+        // configuration arrives; headless runs build it when it is shown, so they repeat frame by frame.
+        _asyncLoad = scenes.LoadSceneAsync(level, buildInBackground: !Application.isHeadless);
         _asyncLoad.allowSceneActivation = false;
         // The facade may have finished before this scene existed (a second start-up scene).
         if (Quillet.IsInitialized) LoadGameScene();

@@ -52,6 +52,9 @@ public static class StartupScene
         camera.backgroundColor = UiPalette.Splash;
 
         BuildSplash(loader);
+        // In the window the level is built on a worker thread, which makes nothing that must exist once
+        // (see GameSingletons.Ensure): what a level would add for itself is made here instead.
+        if (!Application.isHeadless) GameSingletons.Ensure();
     }
 
     static void BuildSplash(SceneLoader loader)
