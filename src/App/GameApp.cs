@@ -25,6 +25,8 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
+        var timeline = new StartupTimeline(SinceProcessStart());
+        timeline.Mark("runtime");
         if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
@@ -72,13 +74,14 @@ public static class GameApp
         if (options.Report) host.Log.ConsoleLevel = LogLevel.Warning;
         // Every line of the store is a problem with the player's progress: say it where the player sees it.
         host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Warning, msg));
+        timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
 
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame, timeline);
         }
         finally
         {
@@ -148,13 +151,37 @@ public static class GameApp
         return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
-    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
+    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame, StartupTimeline timeline)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         // The font atlas is read or rasterised while the window and GL context come up.
         RaylibUiPass.BeginPreload(host);
         if (options.Antialiasing is AntialiasingMode aa) GraphicsSettings.UseForThisRun(aa);
-        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync);
+        host.SceneManager.sceneLoaded += scene => { if (scene.buildIndex > 0) timeline.Mark("level active"); };
+        // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+        // for a frame that ran long, which leaves the mean short of the rate.
+        var clock = new FrameClock { targetFps = fps };
+        double last = clock.now;
+        int frame = 0;
+        // The start-up scene is built and its first frame run (which starts the SDKs, and with them the
+        // remote-configuration fetch the level waits for, and the level's preload) on a worker while the
+        // window opens here; the game is drawn and played on this thread from the next frame on.
+        void StartGame()
+        {
+            host.MakeCurrent();
+            Implementations.Managers.Quillet.OnInitialized += () => timeline.Mark("SDKs");
+            Start(host, options);
+            timeline.Mark("start-up scene");
+            if (host.DataError == null)
+            {
+                host.Tick(1f / 60f);
+                frame = 1;
+                last = clock.now;
+                timeline.Mark("first frame");
+            }
+        }
+        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync, StartGame);
+        timeline.Mark("window");
         bool? shotOk = null;
         window.ScreenshotSaved += (_, ok) => shotOk = ok;
         host.Input = new RaylibInput();
@@ -163,16 +190,9 @@ public static class GameApp
         audio.output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
         try
         {
-            Start(host, options);
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
-
-            // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
-            // for a frame that ran long, which leaves the mean short of the rate.
-            var clock = new FrameClock { targetFps = fps };
-            double last = clock.now;
-            int frame = 0;
-            bool levelShown = false, levelActive = false;
+            var interactive = new FirstInteractiveFrame();
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -192,16 +212,12 @@ public static class GameApp
                 frame++;
                 afterFrame?.Invoke(host);
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
-                // A scene is made active at the end of a frame, so the level is drawn in the frame after
-                // it became active. It is the first screen that answers the player; bench startup reads this line.
-                if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
+                // bench startup reads this line.
+                if (interactive.AfterFrame() is { } card)
                 {
-                    if (levelActive)
-                    {
-                        levelShown = true;
-                        host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
-                    }
-                    levelActive = true;
+                    timeline.Mark("interactive");
+                    host.Log.Write(LogLevel.Info, $"First interactive frame drawn {timeline.Now:F0} ms after the process started ({card}).");
+                    host.Log.Write(LogLevel.Info, $"Start-up, ms after the process started: {timeline}.");
                 }
 
                 if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }

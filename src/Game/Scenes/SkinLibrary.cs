@@ -82,9 +82,30 @@ public sealed class SkinLibrary : IWeaponSkinSource
             _pictures[weapon.ID] = null;
             return null;
         }
+        var (front, silhouette) = Paint(mesh);
+        return Adopt(weapon, mesh, front, silhouette);
+    }
+
+    /// <summary>
+    /// The store picture and silhouette of <paramref name="mesh"/>. Touches nothing but its arguments,
+    /// so it may run on any thread.
+    /// </summary>
+    public static (Texture2D front, Texture2D silhouette) Paint(Mesh mesh)
+    {
         var front = MeshPicture.Render(mesh, PictureSize, PictureSize, PicturePose, Color.white, out var silhouette, SilhouetteColor);
+        return (front, silhouette);
+    }
+
+    /// <summary>Keeps a model and its pictures painted elsewhere, unless the skin already has its own (main thread).</summary>
+    public (Sprite front, Sprite bg)? Adopt(Implementations.Weapon.Weapon weapon, Mesh mesh, Texture2D front, Texture2D silhouette)
+    {
+        if (_pictures.TryGetValue(weapon.ID, out var p)) return p;
+        _meshes.TryAdd(weapon.Mesh, mesh);
         p = (Sprite.Create(front, weapon.FrontSprite), Sprite.Create(silhouette, weapon.BgSprite));
         _pictures[weapon.ID] = p;
         return p;
     }
+
+    /// <summary>True when the skin's pictures are painted already.</summary>
+    public bool HasPictures(Implementations.Weapon.Weapon weapon) => _pictures.ContainsKey(weapon.ID);
 }

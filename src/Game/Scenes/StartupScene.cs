@@ -36,8 +36,13 @@ public static class StartupScene
         new GameObject("SocialSdkStarter").AddComponent<SocialSdkStarter>();
         new GameObject("AdQualityStarter").AddComponent<AdQualityStarter>();
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
-        // Headless runs paint a picture only when something asks for it.
-        if (!Application.isHeadless) loader.gameObject.AddComponent<SkinPictureWarmup>();
+        // Headless runs paint a picture only when something asks for it. The painting may outlast this scene.
+        if (!Application.isHeadless)
+        {
+            var pictures = new GameObject("SkinPictures");
+            EngineObject.DontDestroyOnLoad(pictures);
+            pictures.AddComponent<SkinPictureWarmup>();
+        }
         loader.banner = overlay.banner;
 
         var cameraGo = new GameObject("SplashCamera");

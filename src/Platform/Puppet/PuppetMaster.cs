@@ -46,6 +46,13 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
     /// <summary>0 to 1: how far the visible bones are moved from the animated pose to the ragdoll's (1 = fully).</summary>
     public float mappingWeight { get => _mappingWeight; set => _mappingWeight = Clamp01(value); }
 
+    /// <summary>
+    /// The kinematic body that carries the bones (a swung weapon's grip), or null. While that body is swept
+    /// across a slow frame's physics steps, the parts are pulled toward where the bones are at each step,
+    /// not where they will be at the end of the frame, so the chain travels with the body.
+    /// </summary>
+    public Rigidbody? goalCarrier { get; set; }
+
     /// <summary>Whether the joints' swing, twist and hinge limits apply (changes take effect at once).</summary>
     public bool angularLimits
     {

@@ -1,0 +1,39 @@
+using Implementations.UI;
+using Platform.Core;
+using Platform.UI;
+
+namespace App;
+
+/// <summary>
+/// Watches for the first interactive frame of a start: the first frame drawn with the button that
+/// lets the player go on able to take a press — the level's start card's start button, or on a very
+/// first start the consent card's accept button. A state is counted as drawn in the frame after the
+/// one that made it (a scene is made active, and a card may appear, after that frame's drawing).
+/// </summary>
+internal sealed class FirstInteractiveFrame
+{
+    public const string StartCard = "start card", ConsentCard = "consent card";
+
+    string? _readyAfterLastTick;
+    bool _done;
+
+    /// <summary>Call after each frame; returns which card it was, once, on the first frame that drew it ready.</summary>
+    public string? AfterFrame()
+    {
+        if (_done) return null;
+        string? drawn = _readyAfterLastTick;
+        _readyAfterLastTick = ReadyNow();
+        if (drawn == null) return null;
+        _done = true;
+        return drawn;
+    }
+
+    static string? ReadyNow()
+    {
+        if (EngineObject.FindFirstObjectByType<AcceptPrivacyPolicyButton>() is { } accept && Pressable(accept.gameObject)) return ConsentCard;
+        if (EngineObject.FindFirstObjectByType<StartPanel>() is { } panel && panel.transform.FindDeep("StartButton") is { } start && Pressable(start.gameObject)) return StartCard;
+        return null;
+    }
+
+    static bool Pressable(GameObject go) => go.GetComponent<Button>() is { isActiveAndEnabled: true } b && b.IsInteractable();
+}
