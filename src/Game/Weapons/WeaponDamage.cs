@@ -51,9 +51,10 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler, ICollisionExitHan
     public Vector3 velBit;
 
     Func<ValueTask>? _canHitAfterTime;
-    // Enemy parts touching this part whose touch has not been counted yet.
-    readonly HashSet<GameObject> _uncounted = new();
-    readonly List<GameObject> _rejudged = new();
+    // Enemy parts touching this part whose touch has not been counted yet. Sized up front: the first
+    // enemy leaning on the blade must not grow them in the middle of a fight.
+    readonly HashSet<GameObject> _uncounted = new(8);
+    readonly List<GameObject> _rejudged = new(8);
 
     /// <summary>True during the wait after a counted hit.</summary>
     public bool IsFirstHit => _isFirstHit;
