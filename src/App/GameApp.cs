@@ -17,6 +17,9 @@ public static class GameApp
     /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then); "--frames N" moves it to frame N.</summary>
     public const int ScreenshotFrame = 30;
 
+    /// <summary>Milliseconds a splash frame may spend uploading the waiting level to the GPU.</summary>
+    const double PreloadMillisecondsPerFrame = 5;
+
     static volatile bool _interrupted;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
@@ -192,6 +195,7 @@ public static class GameApp
         {
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
+            Scene? uploading = null, uploaded = null;
             var interactive = new FirstInteractiveFrame();
             window.BeforeDraw += interactive.BeforeDraw;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
@@ -227,6 +231,17 @@ public static class GameApp
                 if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
                 if (bot is { Finished: true }) break;
 
+                // A level built in the background goes up to the GPU a little each frame while it waits to be shown.
+                if (host.SceneManager.builtSceneWaiting is { } waiting && !ReferenceEquals(waiting, uploaded))
+                {
+                    if (uploading == null) timeline.Mark("level built");
+                    uploading = waiting;
+                    if (window.renderer.Preload(waiting, PreloadMillisecondsPerFrame))
+                    {
+                        uploaded = waiting;
+                        timeline.Mark("level uploaded");
+                    }
+                }
                 window.ApplyAntialiasing();
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 clock.WaitForNextFrame();

@@ -67,6 +67,8 @@ public static partial class LevelScene
         SceneManager.ReportBuildProgress(0.7f);
         controller.enemyPacks = BuildPacks(level);
         if (level.Boss != null) BossRoomScene.Build(level, player);
+        // Built on a worker thread, the level also bakes its navigation there rather than when it is shown.
+        if (SceneManager.isBuildingInBackground) surface.Bake();
         SceneManager.ReportBuildProgress(1f);
         return controller;
     }

@@ -35,6 +35,17 @@ public sealed class SceneManager
     /// <summary>The loaded scenes, the persistent one not included.</summary>
     public IReadOnlyList<Scene> loadedScenes => _loaded;
 
+    /// <summary>A scene built in the background and waiting to be activated (the first such load), or null.</summary>
+    public Scene? builtSceneWaiting
+    {
+        get
+        {
+            for (int i = 0; i < _pending.Count; i++)
+                if (_pending[i].background is { task.IsCompletedSuccessfully: true } b && _pending[i].progress >= 0.9f) return b.scene;
+            return null;
+        }
+    }
+
     /// <summary>Raised after a scene has been built and made active.</summary>
     public event Action<Scene>? sceneLoaded;
 
