@@ -19,6 +19,9 @@ public static class GameApp
 
     static volatile bool _interrupted;
 
+    /// <summary>The clock pacing the open window's frames (benchmarks read its waits), or null.</summary>
+    public static FrameClock? windowClock { get; private set; }
+
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, null);
 
@@ -170,6 +173,7 @@ public static class GameApp
             // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
             // for a frame that ran long, which leaves the mean short of the rate.
             var clock = new FrameClock { targetFps = fps };
+            windowClock = clock;
             double last = clock.now;
             int frame = 0;
             bool levelShown = false, levelActive = false;
