@@ -34,10 +34,6 @@ bin="${PLAYTEST_BIN:-src/App/bin/Release/net10.0/CubicleClash}"
 if [ "$build" = 1 ]; then dotnet build src/App -c Release -v quiet -nologo >/dev/null; fi
 [ -x "$bin" ] || { echo "no game binary at $bin; build first" >&2; exit 1; }
 
-display="${PLAYTEST_DISPLAY:-}"
-if [ -z "$display" ]; then
-  for n in $(seq 120 199); do [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { display=$n; break; }; done
-fi
 xvfb_pid="" game_pid="" work=""
 cleanup() {
   [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
@@ -45,10 +41,31 @@ cleanup() {
   [ -n "$work" ] && rm -rf "$work"
 }
 trap cleanup EXIT
-Xvfb ":$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
+# Our own X server: one that fails to start (its number taken by another session a moment ago) is not
+# waited for, since playing on someone else's display ends when they close it. A free number is tried
+# again unless PLAYTEST_DISPLAY fixed it.
+start_xvfb() {
+  Xvfb ":$1" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 100); do
+    kill -0 "$xvfb_pid" 2>/dev/null || { xvfb_pid=""; return 1; }
+    # The display is ours only when its lock names our server.
+    if [ "$(tr -d ' ' 2>/dev/null <"/tmp/.X$1-lock")" = "$xvfb_pid" ] && DISPLAY=":$1" xdpyinfo >/dev/null 2>&1; then return 0; fi
+    sleep 0.1
+  done
+  kill "$xvfb_pid" 2>/dev/null || true; xvfb_pid=""
+  return 1
+}
+display="${PLAYTEST_DISPLAY:-}"
+if [ -n "$display" ]; then
+  start_xvfb "$display" || { echo "Xvfb :$display did not start (is the display in use?)" >&2; exit 1; }
+else
+  for n in $(seq 120 199); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { start_xvfb "$n" && { display=$n; break; }; }
+  done
+  [ -n "$display" ] || { echo "no free X display from :120 to :199" >&2; exit 1; }
+fi
 export DISPLAY=":$display"
-for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
 work=$(mktemp -d)
 [ -n "$shots" ] && mkdir -p "$shots"
 
@@ -70,7 +87,11 @@ for run in $(seq "$runs"); do
   game_pid=$!
   wid=""
   for _ in $(seq 100); do wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true); [ -n "$wid" ] && break; sleep 0.1; done
-  [ -n "$wid" ] || { echo "run $run: no game window"; cat "$work/out$run.txt"; exit 1; }
+  [ -n "$wid" ] || {
+    echo "run $run: no game window"; cat "$work/out$run.txt"
+    kill -0 "$xvfb_pid" 2>/dev/null && echo "(our Xvfb :$display is still running)" || echo "(our Xvfb :$display has exited)"
+    exit 1
+  }
   sleep 3          # splash and consent card
   tap 500 700      # the consent card's accept button
   sleep 2.5

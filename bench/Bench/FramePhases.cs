@@ -37,7 +37,7 @@ internal sealed class FramePhases(int capacity)
         wait[i] = clock != null ? clock.lastWaitSeconds * 1000 : 0;
         steps[i] = stepCount - _lastSteps;
         physics[i] = steps[i] > 0 ? world!.lastStepMilliseconds * steps[i] : 0;
-        if (host.Renderer is RaylibRenderer r) { submit[i] = r.stats.submitMilliseconds; present[i] = r.stats.presentMilliseconds; }
+        if (App.GameApp.windowRenderer is { } r) { submit[i] = r.stats.submitMilliseconds; present[i] = r.stats.presentMilliseconds; }
         gcs[i] = gc - _lastGcs;
         jitted[i] = jit - _lastJit;
         _lastSteps = stepCount; _lastGcs = gc; _lastJit = jit;

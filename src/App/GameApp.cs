@@ -17,10 +17,18 @@ public static class GameApp
     /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then); "--frames N" moves it to frame N.</summary>
     public const int ScreenshotFrame = 30;
 
+    /// <summary>Milliseconds a splash frame may spend uploading the waiting level to the GPU.</summary>
+    const double PreloadMillisecondsPerFrame = 5;
+
     static volatile bool _interrupted;
 
     /// <summary>The clock pacing the open window's frames (benchmarks read its waits), or null.</summary>
     public static FrameClock? windowClock { get; private set; }
+
+    /// <summary>The open window's renderer (benchmarks read its frame statistics), or null.</summary>
+    public static RaylibRenderer? windowRenderer => _window?.renderer;
+
+    static GameWindow? _window;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, null);
@@ -28,6 +36,8 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
+        var timeline = new StartupTimeline(SinceProcessStart());
+        timeline.Mark("runtime");
         if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
         {
@@ -75,13 +85,14 @@ public static class GameApp
         if (options.Report) host.Log.ConsoleLevel = LogLevel.Warning;
         // Every line of the store is a problem with the player's progress: say it where the player sees it.
         host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Warning, msg));
+        timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
 
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame);
+            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, afterFrame, timeline);
         }
         finally
         {
@@ -151,13 +162,39 @@ public static class GameApp
         return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
-    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame)
+    static int RunWindowed(GameHost host, CommandLineOptions options, Action<GameHost>? afterFrame, StartupTimeline timeline)
     {
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         // The font atlas is read or rasterised while the window and GL context come up.
         RaylibUiPass.BeginPreload(host);
         if (options.Antialiasing is AntialiasingMode aa) GraphicsSettings.UseForThisRun(aa);
-        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync);
+        host.SceneManager.sceneLoaded += scene => { if (scene.buildIndex > 0) timeline.Mark("level active"); };
+        // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
+        // for a frame that ran long, which leaves the mean short of the rate.
+        var clock = new FrameClock { targetFps = fps };
+        windowClock = clock;
+        double last = clock.now;
+        int frame = 0;
+        // The start-up scene is built and its first frame run (which starts the SDKs, and with them the
+        // remote-configuration fetch the level waits for, and the level's preload) on a worker while the
+        // window opens here; the game is drawn and played on this thread from the next frame on.
+        void StartGame()
+        {
+            host.MakeCurrent();
+            Implementations.Managers.Quillet.OnInitialized += () => timeline.Mark("SDKs");
+            Start(host, options);
+            timeline.Mark("start-up scene");
+            if (host.DataError == null)
+            {
+                host.Tick(1f / 60f);
+                frame = 1;
+                last = clock.now;
+                timeline.Mark("first frame");
+            }
+        }
+        using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync, StartGame);
+        timeline.Mark("window");
+        _window = window;
         bool? shotOk = null;
         window.ScreenshotSaved += (_, ok) => shotOk = ok;
         host.Input = new RaylibInput();
@@ -166,17 +203,11 @@ public static class GameApp
         audio.output = RaylibAudio.TryOpen(msg => host.Log.Write(LogLevel.Info, msg));
         try
         {
-            Start(host, options);
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
-
-            // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
-            // for a frame that ran long, which leaves the mean short of the rate.
-            var clock = new FrameClock { targetFps = fps };
-            windowClock = clock;
-            double last = clock.now;
-            int frame = 0;
-            bool levelShown = false, levelActive = false;
+            Scene? uploading = null, uploaded = null;
+            var interactive = new FirstInteractiveFrame();
+            window.BeforeDraw += interactive.BeforeDraw;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -196,16 +227,14 @@ public static class GameApp
                 frame++;
                 afterFrame?.Invoke(host);
                 RaylibWindow.ShowHandCursor(host.GetSystem<UiSystem>().pointerOverButton);
-                // A scene is made active at the end of a frame, so the level is drawn in the frame after
-                // it became active. It is the first screen that answers the player; bench startup reads this line.
-                if (!levelShown && host.SceneManager.activeScene.buildIndex > 0)
+                // bench startup reads this line.
+                if (interactive.AfterFrame() is { } card)
                 {
-                    if (levelActive)
-                    {
-                        levelShown = true;
-                        host.Log.Write(LogLevel.Info, $"First level frame drawn {SinceProcessStart() * 1000:F0} ms after the process started.");
-                    }
-                    levelActive = true;
+                    // A frame is shown at the start of the next one; show this one now, so the time is when it is seen.
+                    window.renderer.PresentPending();
+                    timeline.Mark("interactive");
+                    host.Log.Write(LogLevel.Info, $"First interactive frame drawn {timeline.Now:F0} ms after the process started ({card}).");
+                    host.Log.Write(LogLevel.Info, $"Start-up, ms after the process started: {timeline}.");
                 }
 
                 if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }
@@ -214,6 +243,17 @@ public static class GameApp
                 if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
                 if (bot is { Finished: true }) break;
 
+                // A level built in the background goes up to the GPU a little each frame while it waits to be shown.
+                if (host.SceneManager.builtSceneWaiting is { } waiting && !ReferenceEquals(waiting, uploaded))
+                {
+                    if (uploading == null) timeline.Mark("level built");
+                    uploading = waiting;
+                    if (window.renderer.Preload(waiting, PreloadMillisecondsPerFrame))
+                    {
+                        uploaded = waiting;
+                        timeline.Mark("level uploaded");
+                    }
+                }
                 window.ApplyAntialiasing();
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 clock.WaitForNextFrame();
@@ -229,6 +269,7 @@ public static class GameApp
             // The sound device closes with the host's systems; close it now, before the window goes.
             audio.output?.Dispose();
             audio.output = null;
+            _window = null;
         }
         return host.AppState.exitCode;
     }

@@ -15,18 +15,35 @@ public sealed class GameWindow : IDisposable
     readonly bool _vsync;
     RaylibRenderer? _renderer;
 
+    /// <summary>Raised on the main thread just before each frame is drawn.</summary>
+    public event Action? BeforeDraw;
+
     /// <summary>Raised after a requested screenshot was written (path, success).</summary>
     public event Action<string, bool>? ScreenshotSaved;
 
-    /// <summary>Opens the window at <paramref name="width"/>×<paramref name="height"/> with the antialiasing the stored setting asks for.</summary>
-    public GameWindow(GameHost host, int width, int height, bool vsync)
+    /// <summary>
+    /// Opens the window at <paramref name="width"/>×<paramref name="height"/> with the antialiasing the
+    /// stored setting asks for. <paramref name="whileOpening"/>, if given, runs on a worker thread while
+    /// the window and its GL context come up on this one (the slowest step of a start); it may use the
+    /// host, since nothing here touches the host until it has finished.
+    /// </summary>
+    public GameWindow(GameHost host, int width, int height, bool vsync, Action? whileOpening = null)
     {
         _host = host;
         _vsync = vsync;
         var prefs = host.Prefs;
         // The renderer's kind is only known once a GL context exists; the last run's answer decides the first window.
         bool? software = prefs.HasKey(GraphicsSettings.SoftwareRendererKey) ? prefs.GetInt(GraphicsSettings.SoftwareRendererKey) == 1 : null;
-        Open(width, height, GraphicsSettings.Resolve(GraphicsSettings.antialiasing, software ?? true) == AntialiasingMode.Msaa);
+        bool msaa = GraphicsSettings.Resolve(GraphicsSettings.antialiasing, software ?? true) == AntialiasingMode.Msaa;
+        if (whileOpening == null) RaylibWindow.Open(width, height, RaylibWindow.DefaultTitle, _vsync, 0, msaa);
+        else
+        {
+            var other = Task.Factory.StartNew(whileOpening, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            try { RaylibWindow.Open(width, height, RaylibWindow.DefaultTitle, _vsync, 0, msaa); }
+            finally { other.GetAwaiter().GetResult(); }
+            host.MakeCurrent();
+        }
+        Adopt();
         ApplyAntialiasing();
     }
 
@@ -34,7 +51,14 @@ public sealed class GameWindow : IDisposable
 
     void Open(int width, int height, bool msaa)
     {
-        RaylibWindow.Open(_host, width, height, vsync: _vsync, targetFps: 0, msaa: msaa);
+        RaylibWindow.Open(width, height, RaylibWindow.DefaultTitle, _vsync, 0, msaa);
+        Adopt();
+    }
+
+    /// <summary>Tells the host about the window just opened: its size, the renderer's kind, and a renderer that draws the host's frames.</summary>
+    void Adopt()
+    {
+        RaylibWindow.SyncScreen(_host);
         string name = RaylibWindow.rendererName;
         bool software = name.Length == 0 || RaylibWindow.IsSoftwareRendererName(name);
         GraphicsSettings.softwareRenderer = software;
@@ -48,7 +72,7 @@ public sealed class GameWindow : IDisposable
         _host.Log.Write(LogLevel.Info, $"GL renderer: {(name.Length > 0 ? name : "unknown")} ({(software ? "software" : "hardware")}); antialiasing {GraphicsSettings.effectiveAntialiasing}.");
         _renderer = new RaylibRenderer();
         _renderer.ScreenshotSaved += (path, ok) => ScreenshotSaved?.Invoke(path, ok);
-        _host.Renderer = _renderer;
+        _host.Renderer = new WatchedRenderer(_renderer, this);
     }
 
     /// <summary>Reopens the window when the antialiasing in force needs multisampling and the window lacks it, or the other way round. Call between frames.</summary>
@@ -72,4 +96,13 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Release();
+
+    sealed class WatchedRenderer(RaylibRenderer inner, GameWindow window) : IRenderer
+    {
+        public void Render(GameHost host)
+        {
+            window.BeforeDraw?.Invoke();
+            inner.Render(host);
+        }
+    }
 }

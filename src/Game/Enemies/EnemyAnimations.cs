@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Animation;
 using Platform.Core;
 using Platform.Navigation;
@@ -34,7 +35,7 @@ public class EnemyAnimations : Behaviour
     internal int _animationId;
 
     protected Animator? _animator;
-    Func<Task>? _hitSpeedAfterTime;
+    Func<ValueTask>? _hitSpeedAfterTime;
     NavMeshAgent? _agent;
     bool _matchStride;
 
@@ -92,10 +93,11 @@ public class EnemyAnimations : Behaviour
     {
         if (_animator == null) return;
         _animator.speed = 1f;
-        TimedSequence.Start(this, _hitSpeedAfterTime ??= SetHitSpeedAfterTime);
+        TimedSequence.Run(this, _hitSpeedAfterTime ??= SetHitSpeedAfterTime);
     }
 
-    async Task SetHitSpeedAfterTime()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask SetHitSpeedAfterTime()
     {
         await Wait.Seconds(1f);
         if (_animator != null) _animator.speed = SlowSpeedAfterKill;

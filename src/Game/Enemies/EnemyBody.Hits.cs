@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Managers;
 using Platform.Core;
 using Platform.Physics;
@@ -35,11 +36,12 @@ public sealed partial class EnemyBody
         float f = m * settings.EnemyHitImpulse;
         LastHitImpulse = new Vector3(-hitPoint.X * f, MathF.Min(hitPoint.Y * f, settings.EnemyHitYMaxValue), -f);
         _rigidbody?.AddRelativeForce(LastHitImpulse, ForceMode.Impulse);
-        TimedSequence.Start(this, _setDeadRig!);
+        TimedSequence.Run(this, _setDeadRig!);
         GameEvents.Instance?.OnEnemyDie?.Invoke();
     }
 
-    async Task SetDeadRig()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask SetDeadRig()
     {
         await Wait.Seconds(DeadRigDelay);
         if (_puppet == null || _puppet.muscles.Length == 0) return;
@@ -49,14 +51,15 @@ public sealed partial class EnemyBody
     }
 
     /// <summary>The survivable hit, with the swipe's direction: pushed back, a prop knocked off, up again shortly.</summary>
-    public void HitEnemyNotFatal(Vector3 hitPoint) => TimedSequence.Start(this, () => KnockBack(hitPoint));
+    public void HitEnemyNotFatal(Vector3 hitPoint) => TimedSequence.Run(this, _knockBack!, hitPoint);
 
-    async Task KnockBack(Vector3 hitPoint)
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask KnockBack(Vector3 hitPoint)
     {
         TakeProps();
         if (_hitRoutine != null)
         {
-            _hitRoutine.Stop();
+            _hitRoutine.Value.Stop();
             _isHitPlayer = false;
         }
         _isAfterHit = true;
@@ -76,11 +79,12 @@ public sealed partial class EnemyBody
         if (health == 0) _enemyCone?.OnHit(propDirection);
         else if (health == 1) _enemyWeapon?.OnHit(propDirection);
         await Wait.Seconds(KnockBackTime);
-        TimedSequence.Start(this, _waitForStop!);
+        TimedSequence.Run(this, _waitForStop!);
     }
 
     /// <summary>The get-up after a knock-back: back on the navigation mesh where the body came to rest, then walking again.</summary>
-    public async Task WaitForStop()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    public async ValueTask WaitForStop()
     {
         // A ball sent back can still kill the enemy while it is down; the dead stay down.
         if (isDead) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Managers;
 using Implementations.Player;
 using Implementations.Weapon;
@@ -39,9 +40,10 @@ public sealed partial class EnemyBody : Behaviour
     Transform? _player;
     Transform? _playerWeapon;
     bool _isHitPlayer;
-    TimedSequence? _hitRoutine;
+    SequenceHandle? _hitRoutine;
     bool isDead;
-    Func<Task>? _waitForStop, _setDeadRig, _activeHitTrigger;
+    Func<ValueTask>? _waitForStop, _setDeadRig, _activeHitTrigger;
+    Func<Vector3, ValueTask>? _knockBack;
 
     /// <summary>True once a fatal hit has been dealt; the one test of an enemy's death.</summary>
     public bool IsEnemyDead => isDead;
@@ -70,6 +72,7 @@ public sealed partial class EnemyBody : Behaviour
         _waitForStop = WaitForStop;
         _setDeadRig = SetDeadRig;
         _activeHitTrigger = ActiveHitTriggerAfterTime;
+        _knockBack = KnockBack;
     }
 
     protected override void Start() => TakeProps();
@@ -103,10 +106,11 @@ public sealed partial class EnemyBody : Behaviour
         var health = GetComponentInParent<EnemyHealth>(true);
         if (health == null || health.Value < 2) _enemyAnimations.HitPlayer(isRightHit);
         else _enemyAnimations.PlaySwordSlash();
-        _hitRoutine = TimedSequence.Start(this, _activeHitTrigger!);
+        _hitRoutine = TimedSequence.Run(this, _activeHitTrigger!);
     }
 
-    async Task ActiveHitTriggerAfterTime()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask ActiveHitTriggerAfterTime()
     {
         await Wait.Seconds(PunchLandDelay);
         if ((_enemyMove != null && _enemyMove.IsEnemyDie) || _isAfterHit)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Player;
 using Platform.Animation;
 using Platform.Core;
@@ -30,7 +31,7 @@ public sealed class EnemyCannon : Behaviour
     internal Transform? _player;
     PlayerComponent? _playerComponent;
     EnemyDwarf? _enemyDwarf;
-    Func<Task>? _shootTimer;
+    Func<ValueTask>? _shootTimer;
 
     static readonly int SHOOT = Animator.StringToHash("Shoot");
     static readonly int FLY = Animator.StringToHash("Fly");
@@ -62,12 +63,13 @@ public sealed class EnemyCannon : Behaviour
         if (toPlayer.LengthSquared() > 1e-8f) transform.rotation = MathUtil.LookRotation(toPlayer, Vector3.UnitY);
         if (toPlayer.Length() >= shotDistance) return;
         _isActive = false;
-        TimedSequence.Start(this, _shootTimer!);
+        TimedSequence.Run(this, _shootTimer!);
         if (_enemyDwarf != null && _playerComponent != null) _enemyDwarf.MoveToPlayer(_playerComponent);
     }
 
     /// <summary>The shot itself, <see cref="ShotDelay"/> after the decision: recoil, flash and the dwarf's flying pose.</summary>
-    public async Task Shoot_Timer()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    public async ValueTask Shoot_Timer()
     {
         await Wait.Seconds(ShotDelay);
         if (animCannon != null) animCannon.SetTrigger(SHOOT);

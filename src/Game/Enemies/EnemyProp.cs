@@ -15,6 +15,9 @@ public abstract class EnemyProp : Behaviour
     const float TumbleSpeed = 9f;
 
     Rigidbody? _rigidbody;
+    // Filled at each knock-off: a blow must not allocate lookup arrays.
+    readonly List<Collider> _mine = new(), _theirs = new();
+    bool _wearerIgnored;
 
     /// <summary>The prop's own rigid body.</summary>
     public Rigidbody? Rigidbody => _rigidbody;
@@ -24,6 +27,13 @@ public abstract class EnemyProp : Behaviour
 
     protected override void Awake() => _rigidbody = GetComponent<Rigidbody>();
 
+    // The pairs with the wearer are set up before any blow (the prop's colliders are off while it is
+    // worn, so this changes nothing until it falls): a knock-off then only switches them on.
+    protected override void Start()
+    {
+        if (_rigidbody != null && _rigidbody.isKinematic) IgnoreWearer(_rigidbody);
+    }
+
     /// <summary>
     /// Knocks the prop off along <paramref name="direction"/> (x and y of the blow, in the prop's own
     /// axes; it always flies backwards). Does nothing once the prop has fallen.
@@ -32,11 +42,12 @@ public abstract class EnemyProp : Behaviour
     {
         var rb = _rigidbody;
         if (rb == null || !rb.isKinematic) return;
-        IgnoreWearer(rb);
+        if (!_wearerIgnored) IgnoreWearer(rb);
         rb.isKinematic = false;
         transform.SetParent(null, true);
-        var colliders = GetComponentsInChildren<Collider>(true);
-        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = true;
+        _mine.Clear();
+        GetComponentsInChildren(_mine, true);
+        for (int i = 0; i < _mine.Count; i++) _mine[i].enabled = true;
         float c = GameManager.PlayerSettings.ConeHitMagnitude;
         rb.AddRelativeForce(new Vector3(-direction.X * c, direction.Y * c, -c), ForceMode.Impulse);
         rb.AddRelativeTorque(new Vector3(-TumbleSpeed, 0f, direction.X * TumbleSpeed), ForceMode.VelocityChange);
@@ -48,9 +59,12 @@ public abstract class EnemyProp : Behaviour
         var parent = transform.parent;
         var wearer = parent != null ? parent.gameObject.GetComponentInParent<Rigidbody>(true) : null;
         if (wearer == null) return;
-        var mine = prop.GetComponentsInChildren<Collider>(true);
-        var theirs = wearer.gameObject.GetComponents<Collider>();
-        for (int i = 0; i < mine.Length; i++)
-            for (int k = 0; k < theirs.Length; k++) Physics.IgnoreCollision(mine[i], theirs[k]);
+        _wearerIgnored = true;
+        _mine.Clear();
+        _theirs.Clear();
+        prop.GetComponentsInChildren(_mine, true);
+        wearer.GetComponents(_theirs);
+        for (int i = 0; i < _mine.Count; i++)
+            for (int k = 0; k < _theirs.Count; k++) Physics.IgnoreCollision(_mine[i], _theirs[k]);
     }
 }

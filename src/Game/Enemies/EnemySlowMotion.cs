@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Implementations.Managers;
 using Platform.Core;
 using Platform.Tasks;
@@ -17,7 +18,7 @@ public sealed class EnemySlowMotion : Behaviour
 
     GameEvents? _hub;
     Action? _onEnemyDie;
-    Func<Task>? _slowMotion;
+    Func<ValueTask>? _slowMotion;
     int _running;
 
     protected override void Start()
@@ -38,9 +39,10 @@ public sealed class EnemySlowMotion : Behaviour
         _running = 0;
     }
 
-    public void OnEnemyDie() => TimedSequence.Start(this, _slowMotion ??= SlowMotion);
+    public void OnEnemyDie() => TimedSequence.Run(this, _slowMotion ??= SlowMotion);
 
-    async Task SlowMotion()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask SlowMotion()
     {
         _running++;
         Time.timeScale = slowMotionEffect;

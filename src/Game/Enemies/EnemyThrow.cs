@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Player;
 using Platform.Core;
 using Platform.Tasks;
@@ -42,7 +43,7 @@ public sealed class EnemyThrow : Behaviour
     internal float _timer = 3f;
     internal bool _isActive;
     internal bool _isSimpleThrow;
-    Func<Task>? _doThrow;
+    Func<ValueTask>? _doThrow;
 
     /// <summary>True once the enemy's pack is current.</summary>
     public bool IsActive => _isActive;
@@ -71,12 +72,13 @@ public sealed class EnemyThrow : Behaviour
     {
         if (!_isActive || throwCount <= 0f || _player == null) return;
         float d = Vector3.Distance(transform.position, _player.transform.position);
-        if (_timer > throwTime && d < throwDistance) TimedSequence.Start(this, _doThrow!);
+        if (_timer > throwTime && d < throwDistance) TimedSequence.Run(this, _doThrow!);
         else _timer += Time.deltaTime;
     }
 
     /// <summary>One throw: turn to the player, wind up, release the object at the player, and after the last throw let the player walk on.</summary>
-    public async Task DoThrow()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    public async ValueTask DoThrow()
     {
         _timer = 0f;
         throwCount -= 1f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Implementations.Enemies;
 using Implementations.Managers;
 using Platform.Core;
@@ -44,7 +45,7 @@ public sealed partial class PlayerMovement
         {
             // Everything in it already died (thrown into by an earlier fight): on to the next one.
             _packRequested = true;
-            TimedSequence.Start(this, _tryGetNextPack!);
+            TimedSequence.Run(this, _tryGetNextPack!);
         }
     }
 
@@ -86,14 +87,15 @@ public sealed partial class PlayerMovement
         if (dead >= _targetPoint.Length)
         {
             _packRequested = true;
-            TimedSequence.Start(this, _tryGetNextPack!);
+            TimedSequence.Run(this, _tryGetNextPack!);
             return;
         }
         int generation = _packGeneration;
-        TimedSequence.Start(this, () => NextMoveAfterTime(generation));
+        TimedSequence.Run(this, _nextMoveAfterTime!, generation);
     }
 
-    async Task NextMoveAfterTime(int generation)
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask NextMoveAfterTime(int generation)
     {
         await Wait.Seconds(PackWait);
         if (generation != _packGeneration) return;
@@ -107,7 +109,8 @@ public sealed partial class PlayerMovement
         _hasGoal = false;
     }
 
-    async Task TryGetNextPack()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask TryGetNextPack()
     {
         await Wait.Seconds(PackWait);
         if (GetEnemyToMove(_playerComponent?.ActivateNextEnemy()))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Boss;
 using Implementations.Enemies;
 using Implementations.Managers;
@@ -64,7 +65,9 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
     bool _hasGoal;
 
     Action? _onGameStart, _onEnemyDie, _death;
-    Func<Task>? _tryGetNextPack, _moveToBossAfterPause;
+    Func<Task>? _moveToBossAfterPause;
+    Func<ValueTask>? _tryGetNextPack;
+    Func<int, ValueTask>? _nextMoveAfterTime;
     Func<bool>? _agentHasPath;
 
     /// <summary>A dwarf that is jumping at the player; the rig faces it and holds still.</summary>
@@ -119,6 +122,7 @@ public sealed partial class PlayerMovement : Behaviour, ITriggerEnterHandler
         _onEnemyDie = OnEnemyDie;
         _death = Death;
         _tryGetNextPack = TryGetNextPack;
+        _nextMoveAfterTime = NextMoveAfterTime;
         _moveToBossAfterPause = MoveToBossAfterPause;
         _agentHasPath = AgentHasPath;
         if (_body != null)

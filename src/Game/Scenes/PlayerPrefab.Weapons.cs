@@ -19,17 +19,24 @@ public static partial class PlayerPrefab
     /// <summary>Segments of the rubber blade's chain.</summary>
     public const int RubberSegments = 6;
 
-    /// <summary>The rigid sword: a kinematic body following the hand, its blade one solid box that strikes.</summary>
-    static Transform BuildHardWeapon(Transform weapon)
+    /// <summary>A weapon's root under <paramref name="weapon"/>: a kinematic body that follows the hand, holding the hand.</summary>
+    static GameObject HeldRoot(string name, Transform weapon)
     {
-        var go = new GameObject("HardWeapon", weapon) { layer = GameLayers.Weapon };
+        var go = new GameObject(name, weapon) { layer = GameLayers.Weapon };
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
         // Heavy for its size: the one-step push that throws it aside after the boss throw is tuned for this mass.
         body.mass = ThrowMass;
+        Hand(go.transform);
+        return go;
+    }
+
+    /// <summary>The rigid sword: a kinematic body following the hand, its blade one solid box that strikes.</summary>
+    static Transform BuildHardWeapon(Transform weapon)
+    {
+        var go = HeldRoot("HardWeapon", weapon);
         var t = go.transform;
-        Hand(t);
         float mid = 0.11f + BladeLength / 2;
         // The skin's whole model (grip to tip) in one vertex-coloured mesh; the handler swaps it.
         var model = new GameObject("Model", t) { layer = GameLayers.Weapon };
@@ -58,13 +65,8 @@ public static partial class PlayerPrefab
     /// </summary>
     static Transform BuildRubberWeapon(Transform weapon)
     {
-        var go = new GameObject("RubberWeapon", weapon) { layer = GameLayers.Weapon };
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        body.mass = ThrowMass;
+        var go = HeldRoot("RubberWeapon", weapon);
         var t = go.transform;
-        Hand(t);
         var gripCollider = go.AddComponent<CapsuleCollider>();
         gripCollider.direction = 2;
         gripCollider.radius = 0.03f;
@@ -87,7 +89,7 @@ public static partial class PlayerPrefab
         };
         // The chain hangs under the rig's root, not the swung grip: a body whose parent moves is carried
         // along rigidly, and the blade would never bend. The root only moves while walking.
-        var puppet = ChainPuppetBuilder.Build(t, body, t.root, settings);
+        var puppet = ChainPuppetBuilder.Build(t, go.GetComponent<Rigidbody>()!, t.root, settings);
         // The bones are the rest shape the chain is pulled back to; mapping them would erase it.
         puppet.mappingWeight = 0f;
         var muscles = puppet.muscles;

@@ -36,8 +36,13 @@ public static class StartupScene
         new GameObject("SocialSdkStarter").AddComponent<SocialSdkStarter>();
         new GameObject("AdQualityStarter").AddComponent<AdQualityStarter>();
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
-        // Headless runs paint a picture only when something asks for it.
-        if (!Application.isHeadless) loader.gameObject.AddComponent<SkinPictureWarmup>();
+        // Headless runs paint a picture only when something asks for it. The painting may outlast this scene.
+        if (!Application.isHeadless)
+        {
+            var pictures = new GameObject("SkinPictures");
+            EngineObject.DontDestroyOnLoad(pictures);
+            pictures.AddComponent<SkinPictureWarmup>();
+        }
         loader.banner = overlay.banner;
 
         var cameraGo = new GameObject("SplashCamera");
@@ -47,6 +52,10 @@ public static class StartupScene
         camera.backgroundColor = UiPalette.Splash;
 
         BuildSplash(loader);
+        // In the window the level is built on a worker thread, which makes nothing that must exist once
+        // (see GameSingletons.Ensure): what a level would add for itself is made on the main thread just
+        // before, after the SDKs have started (their start is what the level waits for).
+        loader.beforeBackgroundBuild = GameSingletons.Ensure;
     }
 
     static void BuildSplash(SceneLoader loader)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Boss;
 using Implementations.Player;
 using Platform.Animation;
@@ -27,6 +28,7 @@ public sealed class HandMoveController : Behaviour
     /// <summary>Strength the winning slap throws the boss with.</summary>
     public const float FinishMagnitude = 300f;
     static readonly int SlapHash = Animator.StringToHash("Slap");
+    Func<Vector3, ValueTask>? _slapTimer;
 
     /// <summary>The visible hand, turned and mirrored per slap.</summary>
     public Transform? hand_2;
@@ -73,7 +75,7 @@ public sealed class HandMoveController : Behaviour
         {
             Aim(posOld, p);
             Direction = Vector3.Normalize(p - posOld);
-            TimedSequence.Start(this, () => Slap_Timer(Direction));
+            TimedSequence.Run(this, _slapTimer ??= Slap_Timer, Direction);
             return;
         }
         if (Input.GetMouseButtonUp(0) && Vector3.Distance(p, posOld) < DragThreshold && !isSlap)
@@ -83,7 +85,7 @@ public sealed class HandMoveController : Behaviour
             Aim(p, h);
             var d = h - p;
             Direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitY;
-            TimedSequence.Start(this, () => Slap_Timer(Direction));
+            TimedSequence.Run(this, _slapTimer ??= Slap_Timer, Direction);
         }
     }
 
@@ -102,7 +104,8 @@ public sealed class HandMoveController : Behaviour
         if (slap_FX != null) slap_FX.transform.localScale = leftward ? new Vector3(r, r, r) : new Vector3(-r, r, r);
     }
 
-    public async Task Slap_Timer(Vector3 dir)
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    public async ValueTask Slap_Timer(Vector3 dir)
     {
         hasHit = true;
         handAnim?.SetTrigger(SlapHash);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Tasks;
@@ -27,7 +28,7 @@ public sealed class StaffFlying : Behaviour, ITriggerEnterHandler, ICollisionEnt
 
     Rigidbody? _body;
     bool _isFirstHit;
-    Func<Task>? _activeNextHit;
+    Func<ValueTask>? _activeNextHit;
 
     /// <summary>True during the second after a hit.</summary>
     public bool IsFirstHit => _isFirstHit;
@@ -86,11 +87,12 @@ public sealed class StaffFlying : Behaviour, ITriggerEnterHandler, ICollisionEnt
         else if (yaw < 135f) impulse = new Vector3(-mk * d.X, mk, -mk * s);
         else impulse = new Vector3(-mk * s, mk, -mk * d.Z);
         _body?.AddForce(impulse, ForceMode.Impulse);
-        TimedSequence.Start(this, _activeNextHit!);
+        TimedSequence.Run(this, _activeNextHit!);
     }
 
     /// <summary>Re-arms the object a second after a hit.</summary>
-    public async Task ActiveNextHit()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    public async ValueTask ActiveNextHit()
     {
         await Wait.Seconds(ReArmTime);
         _isFirstHit = false;

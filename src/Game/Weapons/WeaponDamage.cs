@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Implementations.Boss;
 using Implementations.Enemies;
 using Implementations.Player;
@@ -49,10 +50,11 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler, ICollisionExitHan
     /// <summary>Velocity of the point one unit ahead of this part, world units per second.</summary>
     public Vector3 velBit;
 
-    Func<Task>? _canHitAfterTime;
-    // Enemy parts touching this part whose touch has not been counted yet.
-    readonly HashSet<GameObject> _uncounted = new();
-    readonly List<GameObject> _rejudged = new();
+    Func<ValueTask>? _canHitAfterTime;
+    // Enemy parts touching this part whose touch has not been counted yet. Sized up front: the first
+    // enemy leaning on the blade must not grow them in the middle of a fight.
+    readonly HashSet<GameObject> _uncounted = new(8);
+    readonly List<GameObject> _rejudged = new(8);
 
     /// <summary>True during the wait after a counted hit.</summary>
     public bool IsFirstHit => _isFirstHit;
@@ -174,7 +176,7 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler, ICollisionExitHan
             if (part.HitEnemy()) body.HitEnemyNotFatal(direction);
             else body.HitEnemy(direction, magnitude);
             _isFirstHit = true;
-            TimedSequence.Start(this, _canHitAfterTime!);
+            TimedSequence.Run(this, _canHitAfterTime!);
             ShowHit(contactPoint);
         }
         else if (part != null) KeepJudging(other, part.EnemyBody);
@@ -203,10 +205,11 @@ public class WeaponDamage : Behaviour, ICollisionEnterHandler, ICollisionExitHan
     protected void StartHitCooldown()
     {
         _isFirstHit = true;
-        TimedSequence.Start(this, _canHitAfterTime!);
+        TimedSequence.Run(this, _canHitAfterTime!);
     }
 
-    async Task CanHitAfterTime()
+    [AsyncMethodBuilder(typeof(PooledSequenceBuilder))]
+    async ValueTask CanHitAfterTime()
     {
         await Wait.Seconds(HitCooldown);
         _isFirstHit = false;

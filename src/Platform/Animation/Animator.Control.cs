@@ -72,20 +72,16 @@ public sealed partial class Animator
         return new AnimatorStateInfo(state, p.time, multiplier, rate > 1e-6f ? length / rate : length);
     }
 
-    void Play(int hash, int layer, float normalizedTime, string? name)
-    {
-        if (!FindState(hash, layer, name, out var l, out int s)) return;
-        if (!l.started) StartLayer(l);
-        bool playing = !l.inTransition && l.current.state == s;
-        if (float.IsNegativeInfinity(normalizedTime))
-        {
-            if (playing) return;
-            normalizedTime = 0f;
-        }
-        BeginTransition(l, s, normalizedTime, 0f, hold: !_evaluating);
-    }
+    void Play(int hash, int layer, float normalizedTime, string? name) => Enter(hash, layer, normalizedTime, name, 0f);
 
     void CrossFade(int hash, float duration, int layer, float normalizedTime, string? name)
+        => Enter(hash, layer, normalizedTime, name, MathF.Max(0f, duration));
+
+    /// <summary>
+    /// Moves a layer to a state over <paramref name="fade"/> seconds (0: at once). A normalized time of
+    /// negative infinity means "from the start, unless it is already playing".
+    /// </summary>
+    void Enter(int hash, int layer, float normalizedTime, string? name, float fade)
     {
         if (!FindState(hash, layer, name, out var l, out int s)) return;
         if (!l.started) StartLayer(l);
@@ -95,7 +91,7 @@ public sealed partial class Animator
             if (playing) return;
             normalizedTime = 0f;
         }
-        BeginTransition(l, s, normalizedTime, MathF.Max(0f, duration), hold: !_evaluating);
+        BeginTransition(l, s, normalizedTime, fade, hold: !_evaluating);
     }
 
     bool FindState(int hash, int layer, string? name, out LayerPlayback l, out int state)

@@ -16,16 +16,7 @@ public abstract class Behaviour : Component
     protected Behaviour() => _callbacks = BehaviourCallbacks.For(GetType());
 
     /// <summary>Enabled behaviours on active objects receive Update and the other callbacks.</summary>
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (_gameObject != null) GameHost.Current.Lifecycle.Refresh(this);
-        }
-    }
+    public bool enabled { get => _enabled; set => SetEnabled(ref _enabled, value); }
 
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool isActiveAndEnabled => _enabled && !_destroyed && _gameObject != null && _gameObject.activeInHierarchy;

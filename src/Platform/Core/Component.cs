@@ -37,6 +37,14 @@ public abstract class Component : EngineObject
     internal virtual void DisableInternal() { }
     internal virtual void DestroyInternal() { }
     internal virtual bool IsEnabledForLifecycle => true;
+
+    /// <summary>Sets an enabled switch of this component; on a change, its object's lifecycle hears of it (enable or disable callbacks).</summary>
+    private protected void SetEnabled(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        if (_gameObject != null) _gameObject._host.Lifecycle.Refresh(this);
+    }
     internal bool _awoken;
     internal bool _internalRunning;
 }

@@ -10,6 +10,8 @@ public abstract class HostSystem
     protected internal GameHost Host { get; internal set; } = null!;
     /// <summary>Where the system runs among the others at each point of the frame; lower first.</summary>
     public virtual int Order => 0;
+    /// <summary>Once a frame, before the first of its <paramref name="steps"/> physics steps (and their FixedUpdates).</summary>
+    protected internal virtual void BeforeFixedSteps(int steps) { }
     /// <summary>After the behaviours' FixedUpdate, once per physics step.</summary>
     protected internal virtual void FixedStep(float dt) { }
     /// <summary>After the behaviours' Update and the resumed waits.</summary>

@@ -51,6 +51,8 @@ public sealed class TimeState
     /// <summary>True while the physics step and FixedUpdate run.</summary>
     public bool inFixedStep;
     internal double fixedAccumulator;
+    /// <summary>Physics steps this frame runs, and which of them (from 0) is running; both set before the first.</summary>
+    internal int fixedStepsThisFrame, fixedStepOfFrame;
 
     /// <summary>See <see cref="Time.maxFixedStepsPerFrame"/>.</summary>
     public int MaxFixedSteps => Math.Max(1, (int)MathF.Ceiling(maximumDeltaTime / fixedDeltaTime - 1e-4f));

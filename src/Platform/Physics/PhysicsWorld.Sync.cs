@@ -7,6 +7,14 @@ public sealed partial class PhysicsWorld
 {
     readonly List<Rigidbody> _writeOrder = new();
 
+    /// <summary>Kinematic bodies moved since the last step are carried to their new poses across all of this frame's steps.</summary>
+    protected internal override void BeforeFixedSteps(int steps)
+    {
+        if (steps < 2) return;
+        int frame = Host.TimeState.frameCount;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginSweep(frame);
+    }
+
     /// <summary>Before the solver runs: follow transform edits, sweep kinematic bodies, apply gathered forces.</summary>
     void SyncBeforeStep(float dt)
     {
@@ -97,13 +105,17 @@ public sealed partial class PhysicsWorld
         if (b.Orientation != rot) b.Orientation = rot;
     }
 
-    /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose over this step.</summary>
+    /// <summary>
+    /// Gives a kinematic body the velocity that carries it to its transform's pose over this step, or,
+    /// while it is swept across the frame's steps, to this step's share of the way there.
+    /// </summary>
     void SweepKinematic(Rigidbody rb, float dt)
     {
         var b = rb._body!;
         var tf = rb.transform;
         bool moved = tf.version != rb._syncedVersion;
-        if (!moved && !rb._kinematicMoving && !rb._teleport) return;
+        bool swept = rb.SweepStepPose(out var sweptPos, out var sweptRot);
+        if (!moved && !swept && !rb._kinematicMoving && !rb._teleport) return;
         rb._syncedVersion = tf.version;
         var rot = tf.rotation;
         if (!rb.AcceptPose(tf.position, rot))
@@ -126,7 +138,13 @@ public sealed partial class PhysicsWorld
             b.Velocity = default;
             b.AngularVelocity = default;
             rb._kinematicMoving = false;
+            rb._sweepFrame = -1;
             return;
+        }
+        if (swept)
+        {
+            rot = sweptRot;
+            target = sweptPos + Vector3.Transform(rb._com, rot);
         }
         var v = (target - current) / dt;
         var w = JitterMath.AngularVelocity(b.Orientation.ToNumerics(), rot, dt);

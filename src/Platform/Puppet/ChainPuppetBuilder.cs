@@ -45,6 +45,7 @@ public static class ChainPuppetBuilder
         var rootGo = new GameObject(settings.name, puppetParent) { layer = settings.layer };
         rootGo.transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         var puppet = rootGo.AddComponent<PuppetMaster>();
+        puppet.goalCarrier = rootBody;
         puppet.angularLimits = true;
         puppet.internalCollisions = false;
 

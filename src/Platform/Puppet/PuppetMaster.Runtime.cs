@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Puppet;
 
@@ -87,11 +88,26 @@ public sealed partial class PuppetMaster
         var framePos = frame.position;
         var frameRot = frame.rotation;
         var invFrame = Quaternion.Conjugate(frameRot);
+        // Bones carried by a kinematic body that is swept across this frame's steps are swept with it.
+        Transform? carrier = null;
+        Vector3 carrierFrom = default, carrierTo = default;
+        Quaternion carry = Quaternion.Identity;
+        if (goalCarrier is { isDestroyed: false } cb && cb.SweepStepPose(out carrierTo, out var carrierRot))
+        {
+            carrier = cb.transform;
+            carrierFrom = carrier.position;
+            carry = Quaternion.Normalize(carrierRot * Quaternion.Conjugate(carrier.rotation));
+        }
         for (int i = 0; i < _muscles.Length; i++)
         {
             var m = _muscles[i];
             if (!m.IsUsable) continue;
             m.GoalPose(out var goalPos, out var goalRot);
+            if (carrier != null && m.target.IsChildOf(carrier))
+            {
+                goalPos = carrierTo + Vector3.Transform(goalPos - carrierFrom, carry);
+                goalRot = Quaternion.Normalize(carry * goalRot);
+            }
             var localPos = Vector3.Transform(goalPos - framePos, invFrame);
             var localRot = invFrame * goalRot;
             Vector3 goalVel = Vector3.Zero, goalSpin = Vector3.Zero;

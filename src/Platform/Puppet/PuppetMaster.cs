@@ -46,6 +46,13 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
     /// <summary>0 to 1: how far the visible bones are moved from the animated pose to the ragdoll's (1 = fully).</summary>
     public float mappingWeight { get => _mappingWeight; set => _mappingWeight = Clamp01(value); }
 
+    /// <summary>
+    /// The kinematic body that carries the bones (a swung weapon's grip), or null. While that body is swept
+    /// across a slow frame's physics steps, the parts are pulled toward where the bones are at each step,
+    /// not where they will be at the end of the frame, so the chain travels with the body.
+    /// </summary>
+    public Rigidbody? goalCarrier { get; set; }
+
     /// <summary>Whether the joints' swing, twist and hinge limits apply (changes take effect at once).</summary>
     public bool angularLimits
     {
@@ -186,6 +193,14 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
         if (m.rigidbody is { isDestroyed: false } rb) rb.ignoreCollisionGroup = _internalCollisions ? 0 : _group;
     }
 
+    /// <summary>True when this object or a parent was set inactive (not when the puppet is being destroyed).</summary>
+    bool SwitchedOff()
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (!t.gameObject.activeSelf) return true;
+        return false;
+    }
+
     static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     protected internal override void OnEnable()
@@ -200,6 +215,10 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
 
     protected internal override void OnDisable()
     {
+        // A puppet switched off before its first frame (an enemy that keeps it off until a blow comes
+        // near) is built now, while its parts still take part: the switch-on in the fight then only
+        // puts the kept bodies and joints back to work.
+        if (!_jointsPrimed && SwitchedOff()) PrepareActivation();
         _system?.Unregister(this);
         RestoreAnimatedPose();
         _activationPending = false;

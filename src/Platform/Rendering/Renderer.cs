@@ -16,16 +16,7 @@ public abstract class Renderer : Component
     bool[] _owned = Array.Empty<bool>();
 
     /// <summary>Disabled renderers draw nothing.</summary>
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (_gameObject != null) _gameObject._host.Lifecycle.Refresh(this);
-        }
-    }
+    public bool enabled { get => _enabled; set => SetEnabled(ref _enabled, value); }
 
     internal override bool IsEnabledForLifecycle => _enabled;
 

@@ -11,12 +11,11 @@ namespace Platform.Storage;
 /// moved aside and replaced by a fresh one; when no file can be written at all the store keeps working in
 /// memory only. Nothing here throws for a bad file. Thread-safe, though the game calls it from the main thread.
 /// </summary>
-public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
+public sealed partial class SqlitePrefsStore : PrefsTableStore, IDisposable
 {
     /// <summary>How long a commit waits for another process holding the write lock before it gives up and retries later.</summary>
     const int DefaultBusyTimeoutSeconds = 1;
 
-    readonly PrefsTable _table = new();
     readonly Action<string> _log;
     readonly int _busyTimeoutSeconds;
     SqliteConnection? _db;
@@ -56,62 +55,14 @@ public sealed partial class SqlitePrefsStore : IPrefsStore, IDisposable
         get { lock (_writerGate) return _inFlight || _table.hasPendingWrites; }
     }
 
-    /// <inheritdoc />
-    public bool HasKey(string key) => _table.HasKey(key);
-
-    /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        _table.TryGet(key, PrefKind.Int, out var v) ? v.intValue : defaultValue;
-
-    /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _table.TryGet(key, PrefKind.Float, out var v) ? v.floatValue : defaultValue;
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        _table.TryGet(key, PrefKind.String, out var v) ? v.stringValue! : defaultValue;
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value)
-    {
-        ThrowIfDisposed();
-        _table.Set(key, PrefValue.Of(value));
-    }
-
-    /// <inheritdoc />
-    public void SetFloat(string key, float value)
-    {
-        ThrowIfDisposed();
-        _table.Set(key, PrefValue.Of(value));
-    }
-
-    /// <inheritdoc />
-    public void SetString(string key, string value)
-    {
-        ThrowIfDisposed();
-        _table.Set(key, PrefValue.Of(value ?? string.Empty));
-    }
-
-    /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        ThrowIfDisposed();
-        _table.Delete(key);
-    }
-
-    /// <inheritdoc />
-    public void DeleteAll()
-    {
-        ThrowIfDisposed();
-        _table.DeleteAll();
-    }
+    private protected override void BeforeWrite() => ThrowIfDisposed();
 
     /// <summary>
     /// Hands every buffered write to the background writer and returns at once; does nothing when there is
     /// none. The writes stay readable here and are committed together; when the disk refuses the commit the
     /// error is logged once, nothing is applied, and the writes wait for the next attempt.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
         ThrowIfDisposed();
         if (_db == null)

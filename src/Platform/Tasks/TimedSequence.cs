@@ -5,7 +5,7 @@ namespace Platform.Tasks;
 /// stop it; destroying the owner's object (or a scene unload) ends it silently at its next wait.
 /// An exception inside it is logged once through the host's error handler.
 /// </summary>
-public sealed class TimedSequence
+public sealed partial class TimedSequence
 {
     readonly SequenceScope _scope;
 

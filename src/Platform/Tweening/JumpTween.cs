@@ -24,16 +24,11 @@ internal sealed class JumpTween : TransformTween
         _jumps = Math.Max(1, jumps);
     }
 
-    private protected override void Startup()
-    {
-        _start = Read(_channel);
-        if (_relative) _end += _start;
-    }
+    private protected override void Startup() => BeginLine(_channel, out _start, ref _end);
 
     private protected override void Apply(float eased, long increments)
     {
-        var v = TweenMath.Lerp(_start, _end, eased);
-        if (increments != 0) v += (_end - _start) * increments;
+        var v = LinePoint(_start, _end, eased, increments);
         float phase = eased * _jumps;
         phase -= MathF.Floor(phase);
         v.Y += _power * 4f * phase * (1f - phase);

@@ -23,6 +23,21 @@ internal abstract class TransformTween : Tween
 
     internal override bool TargetDestroyed => _transform.isDestroyed || base.TargetDestroyed;
 
+    /// <summary>At the start: <paramref name="start"/> is read from the channel, and a relative <paramref name="end"/> becomes an offset from it.</summary>
+    protected void BeginLine(TransformChannel channel, out Vector3 start, ref Vector3 end)
+    {
+        start = Read(channel);
+        if (_relative) end += start;
+    }
+
+    /// <summary>The point <paramref name="eased"/> of the way from start to end, moved on by the whole loops an incremental loop has added.</summary>
+    protected static Vector3 LinePoint(Vector3 start, Vector3 end, float eased, long increments)
+    {
+        var v = TweenMath.Lerp(start, end, eased);
+        if (increments != 0) v += (end - start) * increments;
+        return v;
+    }
+
     protected Vector3 Read(TransformChannel channel) => channel switch
     {
         TransformChannel.Position => _transform.position,

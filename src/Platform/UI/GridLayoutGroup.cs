@@ -25,34 +25,14 @@ public sealed partial class GridLayoutGroup : LayoutGroup
     public override float GetMinSize(int axis)
     {
         CollectChildren();
-        int n = rectChildren.Count;
-        if (axis == 0)
-        {
-            int cols = constraint switch
-            {
-                Constraint.FixedColumnCount => _constraintCount,
-                Constraint.FixedRowCount => CeilDiv(n, _constraintCount),
-                _ => 1,
-            };
-            return Span(cols, 0);
-        }
-        return GetPreferredSize(1);
+        return axis == 0 ? Span(Columns(rectChildren.Count, flexible: 1), 0) : GetPreferredSize(1);
     }
 
     public override float GetPreferredSize(int axis)
     {
         CollectChildren();
         int n = rectChildren.Count;
-        if (axis == 0)
-        {
-            int cols = constraint switch
-            {
-                Constraint.FixedColumnCount => _constraintCount,
-                Constraint.FixedRowCount => CeilDiv(n, _constraintCount),
-                _ => (int)MathF.Ceiling(MathF.Sqrt(n)),
-            };
-            return Span(cols, 0);
-        }
+        if (axis == 0) return Span(Columns(n, flexible: (int)MathF.Ceiling(MathF.Sqrt(n))), 0);
         int rows;
         if (constraint == Constraint.FixedColumnCount) rows = CeilDiv(n, _constraintCount);
         else if (constraint == Constraint.FixedRowCount) rows = _constraintCount;
@@ -64,6 +44,14 @@ public sealed partial class GridLayoutGroup : LayoutGroup
         }
         return Span(rows, 1);
     }
+
+    /// <summary>Columns for <paramref name="n"/> children under the constraint; <paramref name="flexible"/> when it fixes none.</summary>
+    int Columns(int n, int flexible) => constraint switch
+    {
+        Constraint.FixedColumnCount => _constraintCount,
+        Constraint.FixedRowCount => CeilDiv(n, _constraintCount),
+        _ => flexible,
+    };
 
     float Span(int cells, int axis)
         => (axis == 0 ? padding.horizontal : padding.vertical) + (Component(_cellSize, axis) + Component(spacing, axis)) * cells - Component(spacing, axis);

@@ -7,11 +7,23 @@ namespace Platform.UI;
 /// Places the active children of its object (those with a rectangle and not ignoring layout) in the
 /// UI layout pass that runs every frame before input and before drawing, and on
 /// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>. Children's anchors, positions and sizes
-/// are driven by the group: set them through the group, not directly.
+/// are driven by the group: set them through the group, not directly. A group is a plain behaviour
+/// with its own rectangle (not a <see cref="UIBehaviour"/>), so that the rows, columns and grid built
+/// on it stay three levels below <see cref="Component"/>.
 /// </summary>
-public abstract class LayoutGroup : UIBehaviour
+public abstract class LayoutGroup : Behaviour
 {
-    protected readonly List<RectTransform> rectChildren = new();
+    RectTransform? _rect;
+    protected internal readonly List<RectTransform> rectChildren = new();
+
+    /// <summary>The rectangle of this object, whose children the group places.</summary>
+    public RectTransform rectTransform => _rect ??= UIBehaviour.RectOf(gameObject);
+
+    internal override void OnAttachedInternal()
+    {
+        base.OnAttachedInternal();
+        _rect = rectTransform;
+    }
 
     /// <summary>Space kept free inside the rectangle, in canvas units.</summary>
     public RectOffset padding { get; set; } = new();
@@ -26,7 +38,7 @@ public abstract class LayoutGroup : UIBehaviour
     /// <summary>Positions and sizes the children now.</summary>
     public abstract void SetLayout();
 
-    protected void CollectChildren()
+    protected internal void CollectChildren()
     {
         rectChildren.Clear();
         var t = transform;
@@ -43,7 +55,7 @@ public abstract class LayoutGroup : UIBehaviour
     }
 
     /// <summary>Offset of a block of <paramref name="requiredSpaceWithoutPadding"/> along an axis, from the left or top padding, per the alignment.</summary>
-    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
+    protected internal float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
         float required = requiredSpaceWithoutPadding + (axis == 0 ? padding.horizontal : padding.vertical);
         var r = rectTransform.rect;
@@ -53,15 +65,15 @@ public abstract class LayoutGroup : UIBehaviour
     }
 
     /// <summary>0 for left/top, 0.5 for centre, 1 for right/bottom.</summary>
-    protected float GetAlignmentOnAxis(int axis)
+    protected internal float GetAlignmentOnAxis(int axis)
         => axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
 
     /// <summary>Pins a child at <paramref name="pos"/> from the left (axis 0) or top (axis 1) with a size.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos, float size)
+    protected internal static void SetChildAlongAxis(RectTransform child, int axis, float pos, float size)
         => child.SetInsetAndSizeFromParentEdge(axis == 0 ? RectTransform.Edge.Left : RectTransform.Edge.Top, pos, size);
 
     /// <summary>Pins a child at <paramref name="pos"/> keeping its current size along the axis.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos)
+    protected internal static void SetChildAlongAxis(RectTransform child, int axis, float pos)
     {
         var r = child.rect;
         SetChildAlongAxis(child, axis, pos, axis == 0 ? r.width : r.height);

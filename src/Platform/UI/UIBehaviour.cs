@@ -8,7 +8,7 @@ public abstract class UIBehaviour : Behaviour
     RectTransform? _rect;
 
     /// <summary>The rectangle of this object.</summary>
-    public RectTransform rectTransform => _rect ??= gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    public RectTransform rectTransform => _rect ??= RectOf(gameObject);
 
     /// <summary>Enabled on an active object (Unity's IsActive).</summary>
     public bool IsActive() => isActiveAndEnabled;
@@ -18,4 +18,7 @@ public abstract class UIBehaviour : Behaviour
         base.OnAttachedInternal();
         _rect = rectTransform;
     }
+
+    /// <summary>The rectangle of <paramref name="go"/>, added when it has none (every UI component lives on one).</summary>
+    internal static RectTransform RectOf(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
 }

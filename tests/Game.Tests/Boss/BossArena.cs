@@ -98,6 +98,15 @@ internal sealed class BossArena : IDisposable
         Assert.True(TickUntil(() => BossReady > 0), "the boss gets ready");
     }
 
+    /// <summary>Walks in (see <see cref="WalkIn"/>) and on until the player stands at the boss and the fight starts.</summary>
+    public void WalkToStand()
+    {
+        bool atStand = false;
+        GameEvents.Instance!.OnBossStart += _ => atStand = true;
+        WalkIn();
+        Assert.True(TickUntil(() => atStand), "the player reaches the stand");
+    }
+
     /// <summary>A press at the middle of the screen, released the next frame.</summary>
     public void Tap()
     {

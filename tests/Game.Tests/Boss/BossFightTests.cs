@@ -19,10 +19,7 @@ public sealed class BossFightTests
     public void Each_fight_is_won_by_its_gesture_on_the_tenth_hit_and_the_stored_mode_moves_on(BossMode mode, BossMode next)
     {
         using var arena = BossArena.Load(mode);
-        bool atStand = false;
-        GameEvents.Instance!.OnBossStart += _ => atStand = true;
-        arena.WalkIn();
-        Assert.True(arena.TickUntil(() => atStand));
+        arena.WalkToStand();
         int frame = 0;
         float swipeX = 270f, swipeY = 480f, dir = 1f;
         bool won = arena.TickUntil(() =>
@@ -169,10 +166,7 @@ public sealed class BossFightTests
     public void A_weapon_blow_counts_only_when_fast_and_not_within_04_s_of_the_last_one()
     {
         using var arena = BossArena.Load(BossMode.Weapon);
-        bool atStand = false;
-        GameEvents.Instance!.OnBossStart += _ => atStand = true;
-        arena.WalkIn();
-        Assert.True(arena.TickUntil(() => atStand));
+        arena.WalkToStand();
         var blade = EngineObject.FindFirstObjectByType<BossWeaponDamage>()!;
         var face = arena.Controller.Boss!.Face!.gameObject;
         var input = arena.Input;
@@ -209,10 +203,7 @@ public sealed class BossFightTests
     public void A_face_that_met_the_still_blade_is_struck_by_the_swing_that_follows()
     {
         using var arena = BossArena.Load(BossMode.Weapon);
-        bool atStand = false;
-        GameEvents.Instance!.OnBossStart += _ => atStand = true;
-        arena.WalkIn();
-        Assert.True(arena.TickUntil(() => atStand));
+        arena.WalkToStand();
         var blade = EngineObject.FindFirstObjectByType<BossWeaponDamage>()!;
         var face = arena.Controller.Boss!.Face!.GetComponent<Platform.Physics.Collider>()!;
         // The boss leans into the resting blade: the touch begins with no swing at all.
@@ -248,10 +239,7 @@ public sealed class BossFightTests
     public void After_the_win_the_player_turns_after_the_boss_s_flying_body(BossMode mode)
     {
         using var arena = BossArena.Load(mode);
-        bool atStand = false;
-        GameEvents.Instance!.OnBossStart += _ => atStand = true;
-        arena.WalkIn();
-        Assert.True(arena.TickUntil(() => atStand));
+        arena.WalkToStand();
         arena.Seconds(1f);
         // A sideways finish: the body flies off to the player's right.
         for (int i = 0; i < 10; i++) arena.Controller.BossHit();

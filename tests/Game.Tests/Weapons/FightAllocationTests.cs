@@ -9,17 +9,20 @@ using Platform.Input;
 namespace Game.Tests.Weapons;
 
 /// <summary>
-/// Level 3 played by the bot twice in one host, as a replay is: the first play warms up the pools and
-/// the solver. In the second, a fighting frame may allocate only for what a blow sets off (its
-/// cool-down, the victim's knock-back and get-up, a prop knocked loose, the solver's first contacts
-/// with it), so within <see cref="Aftermath"/> seconds of a blow; every other frame of the fight,
-/// swings through the air and enemies walking up and punching included, allocates nothing.
+/// Level 4 played by the bot twice in one host, as a replay is: the first play warms up the pools and
+/// the solver. In the second, a fighting frame may allocate only for what a blow sets off in the
+/// physics (a prop knocked loose, the solver's first contacts with it), so within
+/// <see cref="Aftermath"/> seconds of a blow; every other frame of the fight, swings through the air,
+/// enemies walking up and punching and puppets switched on as the weapon comes near included,
+/// allocates nothing. The blow's own timed steps (cool-down, knock-back, get-up, slow motion, the
+/// next pack) are pooled and allocate nothing even in the frame of the blow.
 /// </summary>
 public sealed class FightAllocationTests
 {
     const float Dt = 1f / 60f;
-    // Levels 4, 6 and 7 still allocate about 19 KB when some puppets wake as the weapon comes near.
-    const int Level = 3;
+    // A level whose enemies keep their puppets off until the weapon comes near: switching one on must
+    // put its kept bodies and joints back to work, not build them.
+    const int Level = 4;
     const int FrameLimit = 20000;
     const float Aftermath = 2f;
 

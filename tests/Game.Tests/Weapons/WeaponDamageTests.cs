@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Tests.Player;
 using Implementations.Enemies;
 using Implementations.Weapon;
+using Modules.Saves;
 using Platform.Core;
 
 namespace Game.Tests.Weapons;
@@ -149,5 +150,39 @@ public sealed class WeaponDamageTests
             level.Tick();
         }
         Assert.True(TestLevel.Body(enemy).IsEnemyDead);
+    }
+
+    /// <summary>
+    /// At about three frames a second the steering carries the blade from one side to the other between
+    /// two frames; the physics steps of the next frame sweep it through the enemy standing in between.
+    /// </summary>
+    [Theory]
+    [InlineData("0")]
+    [InlineData("3")]
+    public void A_blade_swept_across_an_enemy_within_one_slow_frame_strikes_it(string skin)
+    {
+        using var level = Level((EnemyType.Simple, 0f, 1.55f));
+        Saves.SelectedStoreItem.Value = skin;
+        level.Tick();
+        var enemy = level.Enemy(0, 0);
+        // Turned all the way to the left at a crawl too slow to strike, then left to settle.
+        level.Input.PointerDown(new Vector2(900, 500));
+        level.Tick();
+        for (int x = 895; x >= 300; x -= 5)
+        {
+            level.Input.MoveTo(new Vector2(x, 500));
+            level.Tick();
+        }
+        level.Input.PointerUp();
+        level.Tick(60);
+        Assert.False(TestLevel.Body(enemy).IsEnemyDead);
+
+        level.Input.PointerDown(new Vector2(100, 500));
+        level.Host.Tick(0.3f);
+        level.Input.MoveTo(new Vector2(900, 500));
+        level.Host.Tick(0.3f);
+        level.Host.Tick(0.3f);
+
+        Assert.True(TestLevel.Body(enemy).IsEnemyDead, "the blade passed through the enemy without striking it");
     }
 }

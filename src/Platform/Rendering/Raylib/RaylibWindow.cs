@@ -108,6 +108,18 @@ public static partial class RaylibWindow
     public static void Open(GameHost host, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle, bool vsync = true, int targetFps = 60, bool msaa = true)
     {
         if (isOpen) return;
+        Open(width, height, title, vsync, targetFps, msaa);
+        SyncScreen(host);
+    }
+
+    /// <summary>
+    /// Opens the window and its GL context on this thread without reading or writing any host, so a
+    /// host may run its first frame on another thread meanwhile; <see cref="SyncScreen"/> copies the
+    /// window's size into the host afterwards.
+    /// </summary>
+    public static void Open(int width, int height, string title, bool vsync, int targetFps, bool msaa)
+    {
+        if (isOpen) return;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -119,7 +131,6 @@ public static partial class RaylibWindow
         isOpen = true;
         multisampled = msaa;
         rendererName = QueryRendererName();
-        SyncScreen(host);
     }
 
     /// <summary>True once the user asked to close the window.</summary>

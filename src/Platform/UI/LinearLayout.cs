@@ -1,35 +1,37 @@
-using Platform.Core;
-
 namespace Platform.UI;
 
 /// <summary>
-/// Places the children in one row or column. With child control on an axis the group sets the
-/// children's sizes from their min, preferred and flexible sizes (see <see cref="LayoutUtility"/>);
-/// force-expand hands spare space to every child.
+/// The row or column arrangement shared by <see cref="HorizontalLayoutGroup"/> and
+/// <see cref="VerticalLayoutGroup"/> (held by them, not a base class). With child control on an axis the
+/// group sets the children's sizes from their min, preferred and flexible sizes (see
+/// <see cref="LayoutUtility"/>); force-expand hands spare space to every child.
 /// </summary>
-public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+internal sealed class LinearLayout
 {
-    /// <summary>Gap between neighbours in canvas units.</summary>
-    public float spacing { get; set; }
-    /// <summary>Spare width goes to the children (as if each were flexible).</summary>
-    public bool childForceExpandWidth { get; set; } = true;
-    /// <summary>Spare height goes to the children (as if each were flexible).</summary>
-    public bool childForceExpandHeight { get; set; } = true;
-    /// <summary>The group sets the children's widths; otherwise it only places them.</summary>
-    public bool childControlWidth { get; set; } = true;
-    /// <summary>The group sets the children's heights; otherwise it only places them.</summary>
-    public bool childControlHeight { get; set; } = true;
-    /// <summary>Places the last child first.</summary>
-    public bool reverseArrangement { get; set; }
+    readonly LayoutGroup _group;
+    readonly bool isVertical;
 
-    protected abstract bool isVertical { get; }
+    public float spacing;
+    public bool childForceExpandWidth = true, childForceExpandHeight = true;
+    public bool childControlWidth = true, childControlHeight = true;
+    public bool reverseArrangement;
 
-    public override float GetMinSize(int axis) { CollectChildren(); Calc(axis, out float min, out _, out _); return min; }
-    public override float GetPreferredSize(int axis) { CollectChildren(); Calc(axis, out _, out float preferred, out _); return preferred; }
+    public LinearLayout(LayoutGroup group, bool vertical) { _group = group; isVertical = vertical; }
 
-    public override void SetLayout()
+    List<RectTransform> rectChildren => _group.rectChildren;
+    RectOffset padding => _group.padding;
+    RectTransform rectTransform => _group.rectTransform;
+    float GetStartOffset(int axis, float required) => _group.GetStartOffset(axis, required);
+    float GetAlignmentOnAxis(int axis) => _group.GetAlignmentOnAxis(axis);
+    static void SetChildAlongAxis(RectTransform child, int axis, float pos, float size) => LayoutGroup.SetChildAlongAxis(child, axis, pos, size);
+    static void SetChildAlongAxis(RectTransform child, int axis, float pos) => LayoutGroup.SetChildAlongAxis(child, axis, pos);
+
+    public float GetMinSize(int axis) { _group.CollectChildren(); Calc(axis, out float min, out _, out _); return min; }
+    public float GetPreferredSize(int axis) { _group.CollectChildren(); Calc(axis, out _, out float preferred, out _); return preferred; }
+
+    public void SetLayout()
     {
-        CollectChildren();
+        _group.CollectChildren();
         if (rectChildren.Count == 0) return;
         Place(0);
         Place(1);
