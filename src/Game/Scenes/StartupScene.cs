@@ -52,6 +52,10 @@ public static class StartupScene
         camera.backgroundColor = UiPalette.Splash;
 
         BuildSplash(loader);
+        // In the window the level is built on a worker thread, which makes nothing that must exist once
+        // (see GameSingletons.Ensure): what a level would add for itself is made on the main thread just
+        // before, after the SDKs have started (their start is what the level waits for).
+        loader.beforeBackgroundBuild = GameSingletons.Ensure;
     }
 
     static void BuildSplash(SceneLoader loader)
