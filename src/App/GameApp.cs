@@ -22,6 +22,14 @@ public static class GameApp
 
     static volatile bool _interrupted;
 
+    /// <summary>The clock pacing the open window's frames (benchmarks read its waits), or null.</summary>
+    public static FrameClock? windowClock { get; private set; }
+
+    /// <summary>The open window's renderer (benchmarks read its frame statistics), or null.</summary>
+    public static RaylibRenderer? windowRenderer => _window?.renderer;
+
+    static GameWindow? _window;
+
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, null);
 
@@ -164,6 +172,7 @@ public static class GameApp
         // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
         // for a frame that ran long, which leaves the mean short of the rate.
         var clock = new FrameClock { targetFps = fps };
+        windowClock = clock;
         double last = clock.now;
         int frame = 0;
         // The start-up scene is built and its first frame run (which starts the SDKs, and with them the
@@ -185,6 +194,7 @@ public static class GameApp
         }
         using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync, StartGame);
         timeline.Mark("window");
+        _window = window;
         bool? shotOk = null;
         window.ScreenshotSaved += (_, ok) => shotOk = ok;
         host.Input = new RaylibInput();
@@ -220,6 +230,8 @@ public static class GameApp
                 // bench startup reads this line.
                 if (interactive.AfterFrame() is { } card)
                 {
+                    // A frame is shown at the start of the next one; show this one now, so the time is when it is seen.
+                    window.renderer.PresentPending();
                     timeline.Mark("interactive");
                     host.Log.Write(LogLevel.Info, $"First interactive frame drawn {timeline.Now:F0} ms after the process started ({card}).");
                     host.Log.Write(LogLevel.Info, $"Start-up, ms after the process started: {timeline}.");
@@ -257,6 +269,7 @@ public static class GameApp
             // The sound device closes with the host's systems; close it now, before the window goes.
             audio.output?.Dispose();
             audio.output = null;
+            _window = null;
         }
         return host.AppState.exitCode;
     }
