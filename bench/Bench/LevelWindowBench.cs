@@ -12,7 +12,9 @@ namespace Bench;
 /// the frames of play, at the window size, antialiasing and frame cap asked for. The first second of
 /// play is left out (uploads, first draws).
 /// Options: --size WxH (540x960), --antialias auto|off|fast|msaa (auto), --uncapped, --shadows 0|1
-/// (leave the light's shadow switch as the game sets it, or force it off), --frames N (cap on frames).
+/// (leave the light's shadow switch as the game sets it, or force it off), --frames N (cap on frames),
+/// --phases FILE (one line per frame: where its time went). It also prints the mean of each phase of the
+/// frame, over all frames and over the late ones, and what the late ones had in common.
 /// </summary>
 internal static class LevelWindowBench
 {
@@ -25,12 +27,14 @@ internal static class LevelWindowBench
         }
         var forward = new List<string> { "--level", "4", "--autoplay", "--levels", "1", "--seed", "4", "--reset", "--report" };
         int shadows = 1, maxFrames = 0;
+        string? phasesCsv = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--shadows": shadows = int.Parse(args[++i]); break;
                 case "--frames": maxFrames = int.Parse(args[++i]); break;
+                case "--phases": phasesCsv = args[++i]; break;
                 case "--uncapped": forward.Add(args[i]); break;
                 default: forward.Add(args[i]); forward.Add(args[++i]); break;
             }
@@ -44,6 +48,7 @@ internal static class LevelWindowBench
         }
 
         var times = new List<double>(20000);
+        var phases = new FramePhases(40000);
         var sw = new Stopwatch();
         int playFrames = 0;
         string aa = "";
@@ -55,9 +60,10 @@ internal static class LevelWindowBench
             bool playing = GameManager.CanPlay;
             double ms = sw.Elapsed.TotalMilliseconds;
             sw.Restart();
+            phases.Record(host, ms);
             if (!playing) return;
             playFrames++;
-            if (playFrames == 120) { playStart = total.Elapsed.TotalSeconds; times.Clear(); aa = GraphicsSettings.effectiveAntialiasing.ToString(); }
+            if (playFrames == 120) { playStart = total.Elapsed.TotalSeconds; times.Clear(); phases.Clear(); aa = GraphicsSettings.effectiveAntialiasing.ToString(); }
             if (playFrames > 120) { times.Add(ms); playEnd = total.Elapsed.TotalSeconds; }
             if (maxFrames > 0 && playFrames >= maxFrames) Application.Quit();
         });
@@ -73,6 +79,8 @@ internal static class LevelWindowBench
         BenchStats.Print("level_window.median_ms", BenchStats.Percentile(sorted, 0.5), "F2");
         BenchStats.Print("level_window.p99_ms", BenchStats.Percentile(sorted, 0.99), "F2");
         BenchStats.Print("level_window.max_ms", sorted.Length > 0 ? sorted[^1] : 0, "F2");
+        phases.Print("level_window.phase", 1000.0 / 120 + 0.05);
+        if (phasesCsv != null) phases.WriteCsv(phasesCsv);
         return rc;
     }
 

@@ -12,7 +12,9 @@ namespace Bench;
 /// dropped again every 25 steps, so some are always falling) and 50 loose boxes. Each frame runs one
 /// 0.02 s physics step; after a warm-up (--warmup N, default: every ragdoll dropped four times) it times 500 of them (puppet drives and mapping included) and
 /// reports the median and 99th percentile in milliseconds, their share of the 20 ms step budget and the
-/// managed bytes allocated per step (goal: 0), the re-drops themselves not counted.
+/// managed bytes allocated per step (goal: 0), the re-drops themselves not counted. Then the re-drops stop,
+/// everything falls asleep, and the physics step of the level at rest is timed against a world holding only
+/// the floor (the frame at rest also runs the 20 animated rigs).
 /// "--reenable" re-drops by switching the puppet off and on instead of lifting it.
 /// </summary>
 public static class PuppetBench
@@ -66,7 +68,54 @@ public static class PuppetBench
         BenchStats.Print("physics.step.alloc.bytes", (double)allocated / steps, "F1");
         // A part faster than any fall: the solver has blown up and the timings above mean nothing.
         BenchStats.Print("physics.unstable.checks", broken, "F0");
+
+        // The same level at rest: nothing is lifted any more, every body falls asleep, and a step should
+        // then cost what a world holding only the floor costs.
+        var all = new List<Rigidbody>();
+        EngineObject.FindObjectsByType(all);
+        int settle = 0;
+        while (Awake(all) > 0 && settle < 3000) { host.Tick(Step); settle++; }
+        var rest = new double[steps];
+        var restPhysics = new double[steps];
+        var restSolver = new double[steps];
+        long restAllocated = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.Tick(Step);
+            rest[i] = sw.Elapsed.TotalMilliseconds;
+            restPhysics[i] = world.lastStepMilliseconds;
+            restSolver[i] = world.lastSolverMilliseconds;
+            restAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        BenchStats.Print("physics.rest.settle.steps", settle, "F0");
+        BenchStats.Print("physics.rest.awake.bodies", Awake(all), "F0");
+        BenchStats.Print("physics.rest.frame.ms.median", BenchStats.Median(rest), "F3");
+        BenchStats.Print("physics.rest.step.ms.median", BenchStats.Median(restPhysics), "F3");
+        BenchStats.Print("physics.rest.solver.ms.median", BenchStats.Median(restSolver), "F3");
+        BenchStats.Print("physics.rest.step.alloc.bytes", (double)restAllocated / steps, "F1");
+        BenchStats.Print("physics.floor.only.step.ms.median", FloorOnly(steps), "F3");
         return 0;
+    }
+
+    static int Awake(List<Rigidbody> bodies)
+    {
+        int n = 0;
+        foreach (var rb in bodies) if (!rb.IsSleeping()) n++;
+        return n;
+    }
+
+    /// <summary>The physics step (milliseconds) of a world holding the floor alone, to compare the level at rest with.</summary>
+    static double FloorOnly(int steps)
+    {
+        using var host = new GameHost();
+        host.SceneManager.LoadSceneImmediate(new SceneDefinition("physics-floor", _ => Build(new List<PuppetMaster>(), 0, 0)));
+        var world = host.GetSystem<PhysicsWorld>();
+        for (int i = 0; i < 200; i++) host.Tick(Step);
+        var times = new double[steps];
+        for (int i = 0; i < steps; i++) { host.Tick(Step); times[i] = world.lastStepMilliseconds; }
+        return BenchStats.Median(times);
     }
 
     /// <summary>Every <paramref name="redrop"/> steps (0 = never) one ragdoll is lifted to fall again, and pushed on the step after.</summary>

@@ -65,13 +65,15 @@ internal static class RenderFloorBench
         return 0;
     }
 
-    /// <summary>The child: one window, one mode; prints "frame_ms X" (median of the frozen frames), the CPU time per frame and the blob shadows drawn. "--shadows 0" draws the frame with the light's shadows off.</summary>
+    /// <summary>The child: one window, one mode; prints "frame_ms X" (median of the frozen frames), the CPU time per frame and the blob shadows drawn. "--shadows 0" draws the frame with the light's shadows off; "--screenshot FILE" saves it afterwards.</summary>
     public static int RunFrame(string[] args)
     {
         int w = BenchStats.IntOption(args, "--width", 540), h = BenchStats.IntOption(args, "--height", 960);
         int frames = BenchStats.IntOption(args, "--frames", 300);
         int shadows = BenchStats.IntOption(args, "--shadows", 1);
         string modeName = "off";
+        string? shot = null;
+        for (int i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
         for (int i = 0; i + 1 < args.Length; i++) if (args[i] == "--mode") modeName = args[i + 1];
         var mode = Enum.Parse<AntialiasingMode>(modeName, ignoreCase: true);
 
@@ -92,6 +94,7 @@ internal static class RenderFloorBench
             if (shadows == 0 && EngineObject.FindFirstObjectByType<Light>() is { } light) light.shadows = LightShadows.None;
             for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
             var times = new double[frames];
+            var phases = new double[4, frames];
             var sw = new Stopwatch();
             var proc = Process.GetCurrentProcess();
             var cpuBefore = proc.TotalProcessorTime;
@@ -101,11 +104,23 @@ internal static class RenderFloorBench
                 sw.Restart();
                 host.Tick(1f / 60f);
                 times[i] = sw.Elapsed.TotalMilliseconds;
+                var st = renderer.stats;
+                phases[0, i] = st.sceneMilliseconds; phases[1, i] = st.submitMilliseconds; phases[2, i] = st.presentMilliseconds;
+                phases[3, i] = times[i] - st.submitMilliseconds - st.presentMilliseconds;
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             proc.Refresh();
+            if (shot != null) { renderer.RequestScreenshot(shot); host.Tick(1f / 60f); }
             double cpu = (proc.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
             Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
+            // Medians of the frame's parts: the 3D pass issued, all GL calls issued, the last frame shown, the rest (the game's update).
+            string[] names = ["scene_ms", "submit_ms", "present_ms", "update_ms"];
+            var column = new double[frames];
+            for (int k = 0; k < names.Length; k++)
+            {
+                for (int i = 0; i < frames; i++) column[i] = phases[k, i];
+                Console.WriteLine($"{names[k]} {BenchStats.Median(column).ToString("F3", CultureInfo.InvariantCulture)}");
+            }
             // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
             Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
             Console.WriteLine($"blob_shadows {renderer.blobShadows}");

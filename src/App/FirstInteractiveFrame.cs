@@ -7,25 +7,28 @@ namespace App;
 /// <summary>
 /// Watches for the first interactive frame of a start: the first frame drawn with the button that
 /// lets the player go on able to take a press — the level's start card's start button, or on a very
-/// first start the consent card's accept button. A state is counted as drawn in the frame after the
-/// one that made it (a scene is made active, and a card may appear, after that frame's drawing).
+/// first start the consent card's accept button. The button is looked at just before each frame is
+/// drawn, so what counts is what that frame shows.
 /// </summary>
 internal sealed class FirstInteractiveFrame
 {
     public const string StartCard = "start card", ConsentCard = "consent card";
 
-    string? _readyAfterLastTick;
+    string? _drawn;
     bool _done;
 
-    /// <summary>Call after each frame; returns which card it was, once, on the first frame that drew it ready.</summary>
+    /// <summary>Call just before a frame is drawn.</summary>
+    public void BeforeDraw()
+    {
+        if (!_done) _drawn ??= ReadyNow();
+    }
+
+    /// <summary>Call after each frame; returns which card it was, once, after the first frame that drew it ready.</summary>
     public string? AfterFrame()
     {
-        if (_done) return null;
-        string? drawn = _readyAfterLastTick;
-        _readyAfterLastTick = ReadyNow();
-        if (drawn == null) return null;
+        if (_done || _drawn == null) return null;
         _done = true;
-        return drawn;
+        return _drawn;
     }
 
     static string? ReadyNow()

@@ -17,7 +17,18 @@ public static class GameApp
     /// <summary>Frame at which "--screenshot" captures the window (the scene has settled by then); "--frames N" moves it to frame N.</summary>
     public const int ScreenshotFrame = 30;
 
+    /// <summary>Milliseconds a splash frame may spend uploading the waiting level to the GPU.</summary>
+    const double PreloadMillisecondsPerFrame = 5;
+
     static volatile bool _interrupted;
+
+    /// <summary>The clock pacing the open window's frames (benchmarks read its waits), or null.</summary>
+    public static FrameClock? windowClock { get; private set; }
+
+    /// <summary>The open window's renderer (benchmarks read its frame statistics), or null.</summary>
+    public static RaylibRenderer? windowRenderer => _window?.renderer;
+
+    static GameWindow? _window;
 
     /// <summary>Runs the game for parsed options; returns the process exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, null);
@@ -161,6 +172,7 @@ public static class GameApp
         // Frames are paced by our own clock: raylib's limiter sleeps to the target but never makes up
         // for a frame that ran long, which leaves the mean short of the rate.
         var clock = new FrameClock { targetFps = fps };
+        windowClock = clock;
         double last = clock.now;
         int frame = 0;
         // The start-up scene is built and its first frame run (which starts the SDKs, and with them the
@@ -182,6 +194,7 @@ public static class GameApp
         }
         using var window = new GameWindow(host, options.WindowWidth ?? RaylibWindow.DefaultWidth, options.WindowHeight ?? RaylibWindow.DefaultHeight, host.AppState.vSync, StartGame);
         timeline.Mark("window");
+        _window = window;
         bool? shotOk = null;
         window.ScreenshotSaved += (_, ok) => shotOk = ok;
         host.Input = new RaylibInput();
@@ -192,7 +205,9 @@ public static class GameApp
         {
             var bot = options.Autoplay && host.DataError == null ? AutoplayRun.AttachWindowed(host, options) : null;
             var moment = options.ScreenshotOn != null ? new ScreenshotMoment(options.ScreenshotOn) : null;
+            Scene? uploading = null, uploaded = null;
             var interactive = new FirstInteractiveFrame();
+            window.BeforeDraw += interactive.BeforeDraw;
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -215,6 +230,8 @@ public static class GameApp
                 // bench startup reads this line.
                 if (interactive.AfterFrame() is { } card)
                 {
+                    // A frame is shown at the start of the next one; show this one now, so the time is when it is seen.
+                    window.renderer.PresentPending();
                     timeline.Mark("interactive");
                     host.Log.Write(LogLevel.Info, $"First interactive frame drawn {timeline.Now:F0} ms after the process started ({card}).");
                     host.Log.Write(LogLevel.Info, $"Start-up, ms after the process started: {timeline}.");
@@ -226,6 +243,17 @@ public static class GameApp
                 if (options.Frames is int n && frame >= n && (options.ScreenshotPath == null || moment != null)) break;
                 if (bot is { Finished: true }) break;
 
+                // A level built in the background goes up to the GPU a little each frame while it waits to be shown.
+                if (host.SceneManager.builtSceneWaiting is { } waiting && !ReferenceEquals(waiting, uploaded))
+                {
+                    if (uploading == null) timeline.Mark("level built");
+                    uploading = waiting;
+                    if (window.renderer.Preload(waiting, PreloadMillisecondsPerFrame))
+                    {
+                        uploaded = waiting;
+                        timeline.Mark("level uploaded");
+                    }
+                }
                 window.ApplyAntialiasing();
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
                 clock.WaitForNextFrame();
@@ -241,6 +269,7 @@ public static class GameApp
             // The sound device closes with the host's systems; close it now, before the window goes.
             audio.output?.Dispose();
             audio.output = null;
+            _window = null;
         }
         return host.AppState.exitCode;
     }

@@ -15,6 +15,9 @@ public sealed class GameWindow : IDisposable
     readonly bool _vsync;
     RaylibRenderer? _renderer;
 
+    /// <summary>Raised on the main thread just before each frame is drawn.</summary>
+    public event Action? BeforeDraw;
+
     /// <summary>Raised after a requested screenshot was written (path, success).</summary>
     public event Action<string, bool>? ScreenshotSaved;
 
@@ -69,7 +72,7 @@ public sealed class GameWindow : IDisposable
         _host.Log.Write(LogLevel.Info, $"GL renderer: {(name.Length > 0 ? name : "unknown")} ({(software ? "software" : "hardware")}); antialiasing {GraphicsSettings.effectiveAntialiasing}.");
         _renderer = new RaylibRenderer();
         _renderer.ScreenshotSaved += (path, ok) => ScreenshotSaved?.Invoke(path, ok);
-        _host.Renderer = _renderer;
+        _host.Renderer = new WatchedRenderer(_renderer, this);
     }
 
     /// <summary>Reopens the window when the antialiasing in force needs multisampling and the window lacks it, or the other way round. Call between frames.</summary>
@@ -93,4 +96,13 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Release();
+
+    sealed class WatchedRenderer(RaylibRenderer inner, GameWindow window) : IRenderer
+    {
+        public void Render(GameHost host)
+        {
+            window.BeforeDraw?.Invoke();
+            inner.Render(host);
+        }
+    }
 }

@@ -17,6 +17,7 @@ public abstract class EnemyProp : Behaviour
     Rigidbody? _rigidbody;
     // Filled at each knock-off: a blow must not allocate lookup arrays.
     readonly List<Collider> _mine = new(), _theirs = new();
+    bool _wearerIgnored;
 
     /// <summary>The prop's own rigid body.</summary>
     public Rigidbody? Rigidbody => _rigidbody;
@@ -26,6 +27,13 @@ public abstract class EnemyProp : Behaviour
 
     protected override void Awake() => _rigidbody = GetComponent<Rigidbody>();
 
+    // The pairs with the wearer are set up before any blow (the prop's colliders are off while it is
+    // worn, so this changes nothing until it falls): a knock-off then only switches them on.
+    protected override void Start()
+    {
+        if (_rigidbody != null && _rigidbody.isKinematic) IgnoreWearer(_rigidbody);
+    }
+
     /// <summary>
     /// Knocks the prop off along <paramref name="direction"/> (x and y of the blow, in the prop's own
     /// axes; it always flies backwards). Does nothing once the prop has fallen.
@@ -34,7 +42,7 @@ public abstract class EnemyProp : Behaviour
     {
         var rb = _rigidbody;
         if (rb == null || !rb.isKinematic) return;
-        IgnoreWearer(rb);
+        if (!_wearerIgnored) IgnoreWearer(rb);
         rb.isKinematic = false;
         transform.SetParent(null, true);
         _mine.Clear();
@@ -51,6 +59,7 @@ public abstract class EnemyProp : Behaviour
         var parent = transform.parent;
         var wearer = parent != null ? parent.gameObject.GetComponentInParent<Rigidbody>(true) : null;
         if (wearer == null) return;
+        _wearerIgnored = true;
         _mine.Clear();
         _theirs.Clear();
         prop.GetComponentsInChildren(_mine, true);

@@ -14,6 +14,9 @@ public static class GameSingletons
     /// <summary>Creates every singleton that does not exist yet, in the scene being built (they keep themselves across loads).</summary>
     public static void Ensure()
     {
+        // A level built on a worker thread must not search the scenes the main thread plays meanwhile;
+        // the start-up scene that starts such a build has made all of these already.
+        if (SceneManager.isBuildingInBackground) return;
         if (Missing<GameEvents>(GameEvents.Instance)) CreateGameEvents();
         if (Missing<GameManager>(GameManager.Instance)) CreateGameManager();
         if (Missing<AdvertisingAdapter>(AdvertisingAdapter.Instance)) CreateAdvertisingAdapter();

@@ -36,13 +36,18 @@ public static partial class LevelScene
         var surface = new GameObject("Navigation").AddComponent<NavMeshSurface>();
 
         var geometry = new GameObject("Level Geometry") { isStatic = true };
-        for (int i = 0; i < level.Rooms.Count; i++) BuildRoom(level.Rooms[i], geometry.transform, mats, surface);
+        for (int i = 0; i < level.Rooms.Count; i++)
+        {
+            BuildRoom(level.Rooms[i], geometry.transform, mats, surface);
+            SceneManager.ReportBuildProgress(0.3f * (i + 1) / level.Rooms.Count);
+        }
 
         var furniture = new GameObject("Furniture");
         for (int i = 0; i < level.Props.Count; i++)
         {
             var prop = level.Props[i];
             float floor = level.FloorHeightAt(prop.Position);
+            if ((i & 7) == 7) SceneManager.ReportBuildProgress(0.3f + 0.3f * i / level.Props.Count);
             var go = PropBuilder.Build(prop, floor, mats, i);
             go.transform.SetParent(furniture.transform, true);
             if (!PropCatalog.IsObstacle(prop.Kind)) continue;
@@ -51,6 +56,7 @@ public static partial class LevelScene
         }
 
         BuildFeatures(level, mats, surface);
+        SceneManager.ReportBuildProgress(0.65f);
 
         new GameObject("Quality").AddComponent<AdaptiveQualitySettingFPS>();
         LevelClock.Create();
@@ -58,8 +64,12 @@ public static partial class LevelScene
         var controller = new GameObject("LevelController").AddComponent<LevelController>();
         var start = new Vector3(level.PlayerPosition.X, level.FloorHeightAt(level.PlayerPosition), level.PlayerPosition.Y);
         var player = PlayerPrefab.Create(null, start, level.PlayerYaw);
+        SceneManager.ReportBuildProgress(0.7f);
         controller.enemyPacks = BuildPacks(level);
         if (level.Boss != null) BossRoomScene.Build(level, player);
+        // Built on a worker thread, the level also bakes its navigation there rather than when it is shown.
+        if (SceneManager.isBuildingInBackground) surface.Bake();
+        SceneManager.ReportBuildProgress(1f);
         return controller;
     }
 
@@ -79,6 +89,7 @@ public static partial class LevelScene
         {
             var placements = level.Packs[p].Enemies;
             var entries = new LevelEnemy[placements.Count];
+            SceneManager.ReportBuildProgress(0.7f + 0.25f * p / packs.Length);
             for (int e = 0; e < entries.Length; e++, n++)
             {
                 var at = placements[e];

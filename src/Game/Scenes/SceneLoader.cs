@@ -14,6 +14,8 @@ public sealed class SceneLoader : Behaviour
 {
     /// <summary>Placeholder of the banner area; hidden until the level is shown. Must survive the scene change.</summary>
     public GameObject? banner;
+    /// <summary>Runs just before the level starts building on a worker thread (what the level must not make there is made here).</summary>
+    public Action? beforeBackgroundBuild;
     AsyncOperation? _asyncLoad;
     Action? _loadGameScene;
     Func<Task>? _sequence;
@@ -48,7 +50,11 @@ public sealed class SceneLoader : Behaviour
             Log.Error("The build list has no level scenes; the start-up scene stays on screen.");
             return;
         }
-        _asyncLoad = scenes.LoadSceneAsync(level);
+        // In the window the level is built on a worker thread while the SDKs start and the remote
+        // configuration arrives; headless runs build it when it is shown, so they repeat frame by frame.
+        bool background = !Application.isHeadless;
+        if (background) beforeBackgroundBuild?.Invoke();
+        _asyncLoad = scenes.LoadSceneAsync(level, buildInBackground: background);
         _asyncLoad.allowSceneActivation = false;
         // The facade may have finished before this scene existed (a second start-up scene).
         if (Quillet.IsInitialized) LoadGameScene();

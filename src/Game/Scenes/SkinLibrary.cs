@@ -20,9 +20,15 @@ public sealed class SkinLibrary : IWeaponSkinSource
     readonly Dictionary<string, Mesh?> _meshes = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Sprite front, Sprite bg)?> _pictures = new(StringComparer.Ordinal);
     readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
+    // A level built on a worker thread asks for models while the main thread takes in painted pictures.
+    readonly object _gate = new();
+    static readonly object InstallGate = new();
 
     /// <summary>Installs a library for the current host unless one is there already.</summary>
-    public static void Install() => WeaponSkins.Source ??= new SkinLibrary();
+    public static void Install()
+    {
+        lock (InstallGate) WeaponSkins.Source ??= new SkinLibrary();
+    }
 
     /// <summary>The diagonal pose of the store pictures: grip at the lower left, top face toward the viewer, turned a little to show depth.</summary>
     static readonly MeshPicture.Pose PicturePose = new()
@@ -46,10 +52,9 @@ public sealed class SkinLibrary : IWeaponSkinSource
     /// <summary>The model <paramref name="name"/>, built once per host.</summary>
     public Mesh? Model(string name)
     {
-        if (_meshes.TryGetValue(name, out var mesh)) return mesh;
-        mesh = WeaponSkinMeshes.Build(name);
-        _meshes[name] = mesh;
-        return mesh;
+        lock (_gate) if (_meshes.TryGetValue(name, out var known)) return known;
+        var mesh = WeaponSkinMeshes.Build(name);
+        lock (_gate) return _meshes.TryAdd(name, mesh) ? mesh : _meshes[name];
     }
 
     /// <summary>The current host's model <paramref name="name"/> (installing the library if needed).</summary>
@@ -62,11 +67,14 @@ public sealed class SkinLibrary : IWeaponSkinSource
     public Material? GetMaterial(Implementations.Weapon.Weapon weapon)
     {
         if (weapon.Material == null) return null;
-        if (_materials.TryGetValue(weapon.Material, out var m)) return m;
-        // A named material tints the model's own colours with the skin's colour.
-        m = Material.WithColor(weapon.Color, weapon.Material);
-        _materials[weapon.Material] = m;
-        return m;
+        lock (_gate)
+        {
+            if (_materials.TryGetValue(weapon.Material, out var m)) return m;
+            // A named material tints the model's own colours with the skin's colour.
+            m = Material.WithColor(weapon.Color, weapon.Material);
+            _materials[weapon.Material] = m;
+            return m;
+        }
     }
 
     public Sprite? GetFrontSprite(Implementations.Weapon.Weapon weapon) => Pictures(weapon)?.front;
@@ -75,11 +83,11 @@ public sealed class SkinLibrary : IWeaponSkinSource
 
     (Sprite front, Sprite bg)? Pictures(Implementations.Weapon.Weapon weapon)
     {
-        if (_pictures.TryGetValue(weapon.ID, out var p)) return p;
+        lock (_gate) if (_pictures.TryGetValue(weapon.ID, out var p)) return p;
         var mesh = GetMesh(weapon);
         if (mesh == null)
         {
-            _pictures[weapon.ID] = null;
+            lock (_gate) _pictures[weapon.ID] = null;
             return null;
         }
         var (front, silhouette) = Paint(mesh);
@@ -99,13 +107,13 @@ public sealed class SkinLibrary : IWeaponSkinSource
     /// <summary>Keeps a model and its pictures painted elsewhere, unless the skin already has its own (main thread).</summary>
     public (Sprite front, Sprite bg)? Adopt(Implementations.Weapon.Weapon weapon, Mesh mesh, Texture2D front, Texture2D silhouette)
     {
-        if (_pictures.TryGetValue(weapon.ID, out var p)) return p;
-        _meshes.TryAdd(weapon.Mesh, mesh);
-        p = (Sprite.Create(front, weapon.FrontSprite), Sprite.Create(silhouette, weapon.BgSprite));
-        _pictures[weapon.ID] = p;
-        return p;
+        lock (_gate)
+        {
+            if (_pictures.TryGetValue(weapon.ID, out var p)) return p;
+            _meshes.TryAdd(weapon.Mesh, mesh);
+            p = (Sprite.Create(front, weapon.FrontSprite), Sprite.Create(silhouette, weapon.BgSprite));
+            _pictures[weapon.ID] = p;
+            return p;
+        }
     }
-
-    /// <summary>True when the skin's pictures are painted already.</summary>
-    public bool HasPictures(Implementations.Weapon.Weapon weapon) => _pictures.ContainsKey(weapon.ID);
 }

@@ -42,6 +42,7 @@ public static class StartupScene
             var pictures = new GameObject("SkinPictures");
             EngineObject.DontDestroyOnLoad(pictures);
             pictures.AddComponent<SkinPictureWarmup>();
+            loader.gameObject.AddComponent<StartPanelWarmup>();
         }
         loader.banner = overlay.banner;
 
@@ -52,6 +53,10 @@ public static class StartupScene
         camera.backgroundColor = UiPalette.Splash;
 
         BuildSplash(loader);
+        // In the window the level is built on a worker thread, which makes nothing that must exist once
+        // (see GameSingletons.Ensure): what a level would add for itself is made on the main thread just
+        // before, after the SDKs have started (their start is what the level waits for).
+        loader.beforeBackgroundBuild = GameSingletons.Ensure;
     }
 
     static void BuildSplash(SceneLoader loader)

@@ -18,6 +18,21 @@ public sealed class AsyncOperation
     public bool allowSceneActivation { get; set; } = true;
     internal int framesLoading;
     internal bool cancelled;
+    internal BackgroundBuild? background;
+
+    /// <summary>True when the scene is being (or has been) built on a worker thread.</summary>
+    public bool buildsInBackground => background != null;
+
+    /// <summary>A scene made on a worker thread, waiting to be activated.</summary>
+    internal sealed class BackgroundBuild
+    {
+        internal BackgroundBuild(Scene scene) => this.scene = scene;
+        internal readonly Scene scene;
+        internal readonly Lifecycle.BackgroundHold hold = new();
+        internal Task? task;
+        internal volatile float fraction;
+        internal double milliseconds;
+    }
 
     /// <summary>Raised once, after the scene has been activated.</summary>
     public event Action<AsyncOperation>? completed;

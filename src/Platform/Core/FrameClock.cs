@@ -57,10 +57,18 @@ public sealed class FrameClock
     /// <summary>Frames that came too late to be caught up with since the start (each started a new grid).</summary>
     public int resyncs { get; private set; }
 
+    /// <summary>Seconds the last <see cref="WaitForNextFrame"/> waited (0 when the frame was late).</summary>
+    public double lastWaitSeconds { get; private set; }
+
+    /// <summary>Time (<see cref="now"/>) the last wait ended, so the frame that follows started; NaN before the first.</summary>
+    public double frameStart { get; private set; } = double.NaN;
+
     /// <summary>Waits until the current frame's boundary and returns the time then (seconds).</summary>
     public double WaitForNextFrame()
     {
         double t = _timer.Now();
+        lastWaitSeconds = 0;
+        frameStart = t;
         if (_targetFps <= 0) return t;
         double period = 1.0 / _targetFps;
         if (double.IsNaN(_next)) _next = t;
@@ -71,10 +79,13 @@ public sealed class FrameClock
             if (t - _next > MaxCatchUpFrames * period) { _next = t; resyncs++; }
             return t;
         }
+        double start = t;
         double left;
         // Each sleep is at least half a millisecond: shorter ones only cost a system call.
         while ((left = _next - _timer.Now()) > spinSeconds) _timer.Sleep(Math.Max(left - spinSeconds, 0.0005));
         while ((t = _timer.Now()) < _next) _timer.Spin();
+        lastWaitSeconds = t - start;
+        frameStart = t;
         return t;
     }
 }

@@ -39,10 +39,10 @@ public sealed partial class GameHost
         Lifecycle.Updates.Walk(CallUpdate, _reportException);
         _syncContext.Pump();
         Scheduler.Run(WaitPoint.Update);
-        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.Update());
+        for (int i = 0; i < _systems.Length; i++) Guard(_systems[i], static s => s.Update());
 
         Lifecycle.LateUpdates.Walk(CallLateUpdate, _reportException);
-        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.LateUpdate());
+        for (int i = 0; i < _systems.Length; i++) Guard(_systems[i], static s => s.LateUpdate());
 
         if (Renderer != null)
         {
@@ -64,7 +64,7 @@ public sealed partial class GameHost
         for (double left = t.fixedAccumulator; left >= fixedDt - 1e-7 && planned < maxSteps; left -= fixedDt) planned++;
         t.fixedStepsThisFrame = planned;
         t.fixedStepOfFrame = 0;
-        for (int i = 0; planned > 0 && i < _systems.Count; i++)
+        for (int i = 0; planned > 0 && i < _systems.Length; i++)
         {
             try { _systems[i].BeforeFixedSteps(planned); } catch (Exception e) { ReportException(e); }
         }
@@ -78,7 +78,7 @@ public sealed partial class GameHost
             try
             {
                 Lifecycle.FixedUpdates.Walk(CallFixedUpdate, _reportException!);
-                for (int i = 0; i < _systems.Count; i++)
+                for (int i = 0; i < _systems.Length; i++)
                 {
                     var s = _systems[i];
                     try { s.FixedStep(fixedDt); } catch (Exception e) { ReportException(e); }

@@ -26,7 +26,8 @@ public sealed partial class GameHost : IDisposable
     /// <summary>True when a host is current on this thread.</summary>
     public static bool HasCurrent => _threadCurrent != null;
 
-    readonly List<HostSystem> _systems = new();
+    // Copied on write: a scene built on a worker thread may create a system while the frame walks them.
+    volatile HostSystem[] _systems = Array.Empty<HostSystem>();
     readonly Dictionary<Type, HostSystem> _systemsByType = new();
     readonly List<(EngineObject obj, double at)> _delayedDestroys = new();
     readonly List<EngineObject> _destroyQueue = new();
@@ -102,18 +103,25 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The host's system of type T, created on first use.</summary>
     public T GetSystem<T>() where T : HostSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var created = new T { Host = this };
-        _systemsByType[typeof(T)] = created;
-        int i = 0;
-        while (i < _systems.Count && _systems[i].Order <= created.Order) i++;
-        _systems.Insert(i, created);
-        return created;
+        lock (_systemsByType)
+        {
+            if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+            var created = new T { Host = this };
+            _systemsByType[typeof(T)] = created;
+            var systems = new List<HostSystem>(_systems);
+            int i = 0;
+            while (i < systems.Count && systems[i].Order <= created.Order) i++;
+            systems.Insert(i, created);
+            _systems = systems.ToArray();
+            return created;
+        }
     }
 
     /// <summary>The system of type <typeparamref name="T"/>, or null when none was created.</summary>
     public T? FindSystem<T>() where T : HostSystem
-        => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    {
+        lock (_systemsByType) return _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
 
     /// <summary>The bad data file that stopped the game, or null while it runs. Once set, <see cref="Tick"/> does nothing.</summary>
     public DataFileException? DataError { get; private set; }
@@ -202,7 +210,7 @@ public sealed partial class GameHost : IDisposable
 
     internal void OnSceneUnloaded(Scene scene)
     {
-        for (int i = 0; i < _systems.Count; i++)
+        for (int i = 0; i < _systems.Length; i++)
         {
             try { _systems[i].SceneUnloaded(scene); }
             catch (Exception e) { ReportException(e); }
@@ -214,7 +222,7 @@ public sealed partial class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        for (int i = 0; i < _systems.Count; i++)
+        for (int i = 0; i < _systems.Length; i++)
         {
             try { _systems[i].Shutdown(); } catch (Exception e) { ReportException(e); }
         }

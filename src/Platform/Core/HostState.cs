@@ -14,14 +14,18 @@ public sealed class HostState
     /// <summary>This bag's state of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetOrCreate<T>() where T : class, new()
     {
-        if (!_items.TryGetValue(typeof(T), out var value))
+        // A scene built on a worker thread reads statics too, while the main thread plays on.
+        lock (_items)
         {
-            value = new T();
-            _items[typeof(T)] = value;
+            if (!_items.TryGetValue(typeof(T), out var value))
+            {
+                value = new T();
+                _items[typeof(T)] = value;
+            }
+            return (T)value;
         }
-        return (T)value;
     }
 
     /// <summary>Forgets every state (host shutdown).</summary>
-    public void Clear() => _items.Clear();
+    public void Clear() { lock (_items) _items.Clear(); }
 }

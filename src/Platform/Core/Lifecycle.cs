@@ -17,17 +17,48 @@ public sealed class Lifecycle
     readonly HashSet<Component> _deferredSet = new();
     int _deferDepth;
 
+    /// <summary>
+    /// The hold of a scene being built on a worker thread: everything that thread creates waits here,
+    /// whatever its own defer scopes say, until <see cref="Wake"/> runs it on the main thread when the
+    /// scene is made active. The main thread's own scopes are not touched meanwhile.
+    /// </summary>
+    [ThreadStatic] static BackgroundHold? t_hold;
+
+    internal sealed class BackgroundHold
+    {
+        internal readonly List<Component> components = new();
+        internal readonly HashSet<Component> set = new();
+    }
+
+    /// <summary>Holds back every lifecycle call made on this thread in <paramref name="hold"/> (null ends it).</summary>
+    internal static void HoldOnThisThread(BackgroundHold? hold) => t_hold = hold;
+
+    /// <summary>Runs what a background build held back, in creation order, on the main thread.</summary>
+    internal void Wake(BackgroundHold hold)
+    {
+        var list = hold.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            // A component also touched on the main thread meanwhile may be waiting in the main scope too.
+            if (_deferDepth > 0) Refresh(list[i]);
+            else Apply(list[i]);
+        }
+        list.Clear();
+        hold.set.Clear();
+    }
+
     internal Lifecycle(GameHost host) => _host = host;
 
     /// <summary>Number of behaviours receiving Update (for diagnostics and benchmarks).</summary>
     public int UpdateCount => Updates.Count;
 
     /// <summary>Holds back Awake and OnEnable of new components until the matching <see cref="EndDefer"/>, so a scene or prefab is complete before its code runs.</summary>
-    public void BeginDefer() => _deferDepth++;
+    public void BeginDefer() { if (t_hold == null) _deferDepth++; }
 
     /// <summary>Ends a <see cref="BeginDefer"/>; the outermost one wakes the held-back components in the order they were added.</summary>
     public void EndDefer()
     {
+        if (t_hold != null) return;
         if (--_deferDepth > 0) return;
         // Awake may create more objects; those run immediately since the scope is closed.
         for (int i = 0; i < _deferred.Count; i++)
@@ -42,6 +73,11 @@ public sealed class Lifecycle
     /// <summary>Brings a component's lifecycle state in line with its object's activity and its enabled flag.</summary>
     internal void Refresh(Component c)
     {
+        if (t_hold is { } hold)
+        {
+            if (hold.set.Add(c)) hold.components.Add(c);
+            return;
+        }
         if (_deferDepth > 0)
         {
             if (_deferredSet.Add(c)) _deferred.Add(c);

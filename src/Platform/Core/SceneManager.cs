@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Platform.Core;
 
 /// <summary>
@@ -33,10 +35,37 @@ public sealed class SceneManager
     /// <summary>The loaded scenes, the persistent one not included.</summary>
     public IReadOnlyList<Scene> loadedScenes => _loaded;
 
+    /// <summary>A scene built in the background and waiting to be activated (the first such load), or null.</summary>
+    public Scene? builtSceneWaiting
+    {
+        get
+        {
+            for (int i = 0; i < _pending.Count; i++)
+                if (_pending[i].background is { task.IsCompletedSuccessfully: true } b && _pending[i].progress >= 0.9f) return b.scene;
+            return null;
+        }
+    }
+
     /// <summary>Raised after a scene has been built and made active.</summary>
     public event Action<Scene>? sceneLoaded;
 
-    internal Scene SceneForNewObjects => _building ?? _active;
+    /// <summary>The scene a worker thread is building in the background (objects made on that thread go there).</summary>
+    [ThreadStatic] static Scene? t_backgroundScene;
+    [ThreadStatic] static AsyncOperation? t_backgroundLoad;
+
+    internal Scene SceneForNewObjects => t_backgroundScene ?? _building ?? _active;
+
+    /// <summary>True on a thread that is building a scene in the background (see <see cref="LoadSceneAsync(int, bool)"/>).</summary>
+    public static bool isBuildingInBackground => t_backgroundScene != null;
+
+    /// <summary>
+    /// Lets a scene's build say how far it has come, from 0 to 1, while it runs in the background: the
+    /// load's progress follows it up to 0.9. Does nothing elsewhere (a build at activation shows no bar).
+    /// </summary>
+    public static void ReportBuildProgress(float fraction)
+    {
+        if (t_backgroundLoad is { } op) op.background!.fraction = Math.Clamp(fraction, 0f, 1f);
+    }
 
     /// <summary>Replaces the build list: the scenes loadable by index.</summary>
     public void SetBuildList(IEnumerable<SceneDefinition> scenes) { _buildList.Clear(); _buildList.AddRange(scenes); }
@@ -55,13 +84,46 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Starts loading in the background; activation waits for <see cref="AsyncOperation.allowSceneActivation"/>.</summary>
-    public AsyncOperation LoadSceneAsync(int buildIndex)
+    /// <summary>
+    /// Starts loading in the background; activation waits for <see cref="AsyncOperation.allowSceneActivation"/>.
+    /// With <paramref name="buildInBackground"/> the scene's objects are made on a worker thread
+    /// meanwhile (their Awake and OnEnable wait for activation, on the main thread) and progress reaches
+    /// 0.9 when they are done; activation then only wakes them. Otherwise progress is a stand-in of
+    /// <see cref="asyncLoadFrames"/> frames and the scene is built when it is activated, which keeps
+    /// runs that must repeat frame by frame (headless ones, tests) exact. The build must not search
+    /// or change the scenes being played meanwhile, only make its own objects.
+    /// </summary>
+    public AsyncOperation LoadSceneAsync(int buildIndex, bool buildInBackground = false)
     {
         CheckIndex(buildIndex);
         var op = new AsyncOperation(buildIndex);
+        if (buildInBackground) StartBackgroundBuild(op);
         _pending.Add(op);
         return op;
+    }
+
+    void StartBackgroundBuild(AsyncOperation op)
+    {
+        var def = _buildList[op.buildIndex];
+        var build = new AsyncOperation.BackgroundBuild(new Scene(def.Name, op.buildIndex) { isLoaded = false });
+        op.background = build;
+        var host = _host;
+        build.task = Task.Factory.StartNew(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.MakeCurrent();
+            t_backgroundScene = build.scene;
+            t_backgroundLoad = op;
+            Lifecycle.HoldOnThisThread(build.hold);
+            try { def.Build(build.scene); }
+            finally
+            {
+                Lifecycle.HoldOnThisThread(null);
+                t_backgroundScene = null;
+                t_backgroundLoad = null;
+                build.milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     void CheckIndex(int buildIndex)
@@ -85,6 +147,18 @@ public sealed class SceneManager
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
+            if (op.background is { } build)
+            {
+                if (!build.task!.IsCompleted) op.progress = 0.9f * Math.Min(build.fraction, 0.99f);
+                else if (op.progress < 0.9f)
+                {
+                    // A failed build is reported on the main thread as soon as it is known; activation
+                    // then shows what was made, as a failed build at activation does.
+                    if (build.task.Exception is { } e) _host.ReportException(e.InnerException ?? e);
+                    op.progress = 0.9f;
+                }
+                continue;
+            }
             if (op.progress < 0.9f)
             {
                 op.framesLoading++;
@@ -102,7 +176,8 @@ public sealed class SceneManager
             if (op.progress >= 0.9f && op.allowSceneActivation)
             {
                 _pending.RemoveAt(i);
-                Activate(op.buildIndex);
+                if (op.background is { } build) ActivateBuilt(build);
+                else Activate(op.buildIndex);
                 op.Complete();
                 return;
             }
@@ -142,6 +217,26 @@ public sealed class SceneManager
         _host.Log.Write(LogLevel.Info, $"Scene loaded: {scene}");
         sceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    /// <summary>Makes a scene built in the background the active one and wakes its objects, in the order they were made.</summary>
+    void ActivateBuilt(AsyncOperation.BackgroundBuild build)
+    {
+        var old = _active;
+        UnloadScene(old);
+        _loaded.Remove(old);
+        var scene = build.scene;
+        scene.isLoaded = true;
+        _loaded.Insert(0, scene);
+        _active = scene;
+        _host.Lifecycle.Wake(build.hold);
+        if (build.task!.IsFaulted || _host.DataError != null)
+        {
+            _host.Log.Write(_host.DataError != null ? LogLevel.Info : LogLevel.Error, $"Scene {scene} failed to load.");
+            return;
+        }
+        _host.Log.Write(LogLevel.Info, $"Scene loaded: {scene}, built in the background in {build.milliseconds:F0} ms");
+        sceneLoaded?.Invoke(scene);
     }
 
     void UnloadScene(Scene scene)

@@ -11,14 +11,31 @@ public sealed class NavMeshSurface : Behaviour
 
     public NavMesh? navMesh { get; private set; }
 
+    int _bakedAreas = -1, _bakedObstacles = -1;
+
     /// <summary>Builds (or rebuilds) the mesh from the current areas and obstacles.</summary>
     public void BuildNavMesh()
     {
-        navMesh = new NavMesh(settings, areas, obstacles);
+        Bake();
         GameHost.Current.GetSystem<NavigationSystem>().SetMesh(navMesh);
     }
 
-    protected internal override void Awake() => BuildNavMesh();
+    /// <summary>
+    /// Builds the mesh from the current areas and obstacles without making it the host's. Touches
+    /// nothing else, so a scene built on a worker thread bakes here and its Awake only installs the mesh.
+    /// </summary>
+    public void Bake()
+    {
+        navMesh = new NavMesh(settings, areas, obstacles);
+        _bakedAreas = areas.Count;
+        _bakedObstacles = obstacles.Count;
+    }
+
+    protected internal override void Awake()
+    {
+        if (navMesh != null && _bakedAreas == areas.Count && _bakedObstacles == obstacles.Count) GameHost.Current.GetSystem<NavigationSystem>().SetMesh(navMesh);
+        else BuildNavMesh();
+    }
 
     protected internal override void OnDestroy()
     {

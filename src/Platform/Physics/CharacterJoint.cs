@@ -49,9 +49,12 @@ public sealed class CharacterJoint : Joint
 
     void ApplyLimits()
     {
-        if (_cone is { IsValid: true }) { _cone.Limit = SwingRange(); _cone.IsEnabled = _limits; }
-        if (_twist is { IsValid: true }) { _twist.Limit = TwistRange(); _twist.IsEnabled = _limits; }
+        // An idle joint's constraints stay off until its body is switched on again.
+        if (_cone is { IsValid: true }) { _cone.Limit = SwingRange(); _cone.IsEnabled = _limits && !_idle; }
+        if (_twist is { IsValid: true }) { _twist.Limit = TwistRange(); _twist.IsEnabled = _limits && !_idle; }
     }
+
+    internal override void ApplyLimitSwitch() => ApplyLimits();
 
     internal override void BuildAngular(JWorld world, JRigidBody parent, JRigidBody child, Quaternion restRotation)
     {

@@ -24,6 +24,8 @@ public abstract class Collider : Component
     internal bool _placed;
     internal Rigidbody? _attached;
     internal ColliderShape? _shape;
+    /// <summary>The solver shape taken off the body when this collider was switched off, put back when it is switched on.</summary>
+    internal ColliderShape? _keptShape;
     internal JRigidBody? _staticBody;
     internal RigidBodyShape? _inner;
     internal Vector3 _innerOffset;
@@ -135,14 +137,20 @@ public abstract class Collider : Component
     internal override void EnableInternal()
     {
         _world ??= _gameObject._host.GetSystem<PhysicsWorld>();
-        _onParentChanged ??= _ => _world?.MarkAttachmentDirty();
-        transform.ParentChanged += _onParentChanged;
+        // Subscribed once for the component's life (see Rigidbody.EnableInternal).
+        if (_onParentChanged == null)
+        {
+            _onParentChanged = _ => { if (_registered) _world?.MarkAttachmentDirty(); };
+            transform.ParentChanged += _onParentChanged;
+        }
         _world.Register(this);
     }
 
-    internal override void DisableInternal()
+    internal override void DisableInternal() => _world?.Unregister(this);
+
+    internal override void DestroyInternal()
     {
         if (_onParentChanged != null) transform.ParentChanged -= _onParentChanged;
-        _world?.Unregister(this);
+        _onParentChanged = null;
     }
 }

@@ -23,6 +23,10 @@ public abstract class Joint : Component
     internal bool _registered;
     internal readonly List<JConstraint> _built = new(4);
     internal JRigidBody? _builtSelf, _builtOther;
+    /// <summary>The bodies' centres of mass when built: the constraints hold their pivots relative to them.</summary>
+    internal Vector3 _builtSelfCom, _builtOtherCom;
+    /// <summary>Built but switched off with its body: the constraints are kept, disabled.</summary>
+    internal bool _idle;
     internal Rigidbody? _selfBody;
     internal bool _needsRebuild = true;
     internal bool _hasRest;
@@ -62,6 +66,9 @@ public abstract class Joint : Component
     /// (body 1 and body 2); <paramref name="restRotation"/> is the child's orientation at rest, which it has while this runs.</summary>
     internal abstract void BuildAngular(JWorld world, JRigidBody parent, JRigidBody child, Quaternion restRotation);
 
+    /// <summary>Switches the built limit constraints on or off to match this joint's limit setting.</summary>
+    internal virtual void ApplyLimitSwitch() { }
+
     /// <summary>Forgets the built constraints (the world removes them).</summary>
     internal virtual void ClearBuilt() => _built.Clear();
 
@@ -78,4 +85,7 @@ public abstract class Joint : Component
     }
 
     internal override void DisableInternal() => _world?.Unregister(this);
+
+    /// <summary>An idle joint destroyed while switched off must give its constraints up.</summary>
+    internal override void DestroyInternal() => _world?.MarkJointsChanged();
 }

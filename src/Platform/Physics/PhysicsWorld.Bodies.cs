@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
         else
         {
             b = World.CreateRigidBody();
+            _solverBodiesAdded = true;
             b.BeginCollide += _onBeginCollide;
             b.EndCollide += _onEndCollide;
         }
@@ -71,8 +72,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Takes a switched-off body out of the simulation but keeps it for the component's next switch-on:
-    /// without contacts, joints or shapes it is in no broad phase, query or island, and a static body is
-    /// never stepped.
+    /// without contacts or shapes it is in no broad phase or query, its idle joints pull nothing, and a
+    /// static body is never stepped.
     /// </summary>
     void Park(Rigidbody rb, RigidBody b)
     {
@@ -80,10 +81,7 @@ public sealed partial class PhysicsWorld
         foreach (var arb in b.Contacts) _scratchArbiters.Add(arb);
         for (int i = 0; i < _scratchArbiters.Count; i++) World.Remove(_scratchArbiters[i]);
         _scratchArbiters.Clear();
-        _scratchConstraints.Clear();
-        foreach (var c in b.Constraints) _scratchConstraints.Add(c);
-        for (int i = 0; i < _scratchConstraints.Count; i++) if (_scratchConstraints[i].IsValid) World.Remove(_scratchConstraints[i]);
-        _scratchConstraints.Clear();
+        // Its joints' constraints stay on the body: SyncJoints idles them until it is switched on again.
         while (b.Shapes.Count > 0) b.RemoveShape(b.Shapes[b.Shapes.Count - 1], MassInertiaUpdateMode.Preserve);
         b.Velocity = JVector.Zero;
         b.AngularVelocity = JVector.Zero;

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
             var j = _joints[i];
             if (!j._registered)
             {
+                if (!j._destroyed && CanIdle(j)) { Idle(j); continue; }
                 RemoveConstraints(j);
                 _joints.RemoveAt(i);
                 continue;
@@ -25,15 +26,52 @@ public sealed partial class PhysicsWorld
             bool ready = self is { _registered: true, _body: not null }
                          && (other is null || other is { _registered: true, _body: not null })
                          && !ReferenceEquals(self, other);
-            if (!ready) { RemoveConstraints(j); continue; }
+            if (!ready)
+            {
+                if (CanIdle(j)) Idle(j);
+                else RemoveConstraints(j);
+                continue;
+            }
             var selfBody = self!._body!;
             var otherBody = other?._body ?? World.NullBody;
-            if (j._needsRebuild || !ReferenceEquals(j._builtSelf, selfBody) || !ReferenceEquals(j._builtOther, otherBody) || !AllValid(j))
+            if (j._needsRebuild || !ReferenceEquals(j._builtSelf, selfBody) || !ReferenceEquals(j._builtOther, otherBody) || !AllValid(j)
+                || CentreMoved(j._builtSelfCom, self._com) || CentreMoved(j._builtOtherCom, other?._com ?? Vector3.Zero))
                 BuildJoint(j, self, other, selfBody, otherBody);
+            else if (j._idle) Wake(j);
             if (other != null && !j.enableCollision) _jointBodyPairs.Add(JitterMath.PairKey(self._id, other._id));
         }
         _filterChanged = true;
     }
+
+    /// <summary>
+    /// A joint whose body was switched off keeps its constraints, doing nothing, for the next switch-on:
+    /// a ragdoll switched on again allocates no new ones. It holds the same pivots and limits, since
+    /// they are kept in the bodies' own frames and measured from the rest pose taken at the first build.
+    /// </summary>
+    bool CanIdle(Joint j) => AllValid(j) && (IsParked(j._builtSelf) || IsParked(j._builtOther));
+
+    bool IsParked(JRigidBody? b) => b != null && !ReferenceEquals(b, World.NullBody) && b.Tag == null && b.MotionType == Jitter2.Dynamics.MotionType.Static;
+
+    static void Idle(Joint j)
+    {
+        if (j._idle) return;
+        j._idle = true;
+        for (int i = 0; i < j._built.Count; i++) j._built[i].IsEnabled = false;
+    }
+
+    /// <summary>Puts an idle joint back to work, forgetting the pushes it last made: it starts as a fresh one would.</summary>
+    static void Wake(Joint j)
+    {
+        j._idle = false;
+        for (int i = 0; i < j._built.Count; i++)
+        {
+            j._built[i].IsEnabled = true;
+            j._built[i].ResetWarmStart();
+        }
+        j.ApplyLimitSwitch();
+    }
+
+    static bool CentreMoved(Vector3 built, Vector3 now) => Vector3.DistanceSquared(built, now) > 1e-12f;
 
     static bool AllValid(Joint j)
     {
@@ -48,6 +86,7 @@ public sealed partial class PhysicsWorld
             if (j._built[i].IsValid) World.Remove(j._built[i]);
         j.ClearBuilt();
         j._builtSelf = j._builtOther = null;
+        j._idle = false;
     }
 
     /// <summary>
@@ -81,6 +120,8 @@ public sealed partial class PhysicsWorld
         j._built.Add(socket);
         j._builtSelf = selfBody;
         j._builtOther = otherBody;
+        j._builtSelfCom = self._com;
+        j._builtOtherCom = other?._com ?? Vector3.Zero;
         j._needsRebuild = false;
     }
 }

@@ -18,7 +18,6 @@ public sealed partial class PhysicsWorld
     readonly List<Rigidbody> _dirtyBodies = new();
     readonly List<Rigidbody> _parked = new();
     readonly List<Jitter2.Dynamics.Arbiter> _scratchArbiters = new();
-    readonly List<Jitter2.Dynamics.Constraints.Constraint> _scratchConstraints = new();
     readonly List<Collider> _dirtyStatics = new();
     readonly Dictionary<ulong, ColliderShape> _shapesById = new();
 
@@ -68,7 +67,6 @@ public sealed partial class PhysicsWorld
     {
         if (c._id == 0) c._id = NextId();
         c._registered = true;
-        c._geometryDirty = true;
         InsertById(_colliders, c, static x => x._id);
         _leftColliders.Remove(c);
         if (!_newColliders.Contains(c)) _newColliders.Add(c);
@@ -89,7 +87,6 @@ public sealed partial class PhysicsWorld
     internal void Register(Joint j)
     {
         j._registered = true;
-        j._needsRebuild = true;
         if (!_joints.Contains(j)) _joints.Add(j);
         MarkJointsChanged();
     }
@@ -246,10 +243,17 @@ public sealed partial class PhysicsWorld
         }
         _statics.Remove(c);
         if (c._shape != null) _shapesById.Remove(c._shape.ShapeId);
+        // A collider taken off its body (switched off, or moving to another body) keeps its shapes
+        // for the next time it is placed: a ragdoll switched on again builds none.
+        if (c._shape != null)
+        {
+            bool keep = rb != null && !c._destroyed;
+            c._keptShape = keep ? c._shape : null;
+            if (!keep) c._geometryDirty = true;
+        }
         c._shape = null;
         c._attached = null;
         c._placed = false;
-        c._geometryDirty = true;
         _triggerListDirty = true;
     }
 }

@@ -142,6 +142,7 @@ public sealed partial class PhysicsWorld
         if (b == null)
         {
             b = World.CreateRigidBody();
+            _solverBodiesAdded = true;
             b.Tag = c;
             if (StaticPoseUsable(c))
             {
@@ -189,8 +190,16 @@ public sealed partial class PhysicsWorld
 
     void AddShape(JRigidBody b, Collider c, in JVector translation, in JMatrix rotation)
     {
-        var shape = new ColliderShape(c, c._inner!, c.isTrigger, translation, rotation);
+        var kept = c._keptShape;
+        c._keptShape = null;
+        bool reuse = kept != null && kept.RigidBody == null && ReferenceEquals(kept.OriginalShape, c._inner) && kept.IsTrigger == c.isTrigger;
+        var shape = reuse ? kept! : new ColliderShape(c, c._inner!, c.isTrigger, translation, rotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (reuse)
+        {
+            if (shape.Translation != translation) shape.Translation = translation;
+            if (shape.Transformation != rotation) shape.Transformation = rotation;
+        }
         c._shape = shape;
         _shapesById[shape.ShapeId] = shape;
     }

@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld : HostSystem
         RemoveFilteredContacts();
         ForgetReleasedPairs();
         RecordApproachVelocities();
+        ReserveSolverRoom();
 
         _stepping = true;
         long solverStart = Stopwatch.GetTimestamp();

@@ -231,14 +231,21 @@ public sealed partial class Rigidbody : Component
     internal override void EnableInternal()
     {
         _world ??= _gameObject._host.GetSystem<PhysicsWorld>();
-        _onParentChanged ??= _ => _world?.MarkAttachmentDirty();
-        transform.ParentChanged += _onParentChanged;
+        // Subscribed once for the component's life: adding to an event that has other listeners
+        // allocates, and a ragdoll's parts are switched on again and again.
+        if (_onParentChanged == null)
+        {
+            _onParentChanged = _ => { if (_registered) _world?.MarkAttachmentDirty(); };
+            transform.ParentChanged += _onParentChanged;
+        }
         _world.Register(this);
     }
 
-    internal override void DisableInternal()
+    internal override void DisableInternal() => _world?.Unregister(this);
+
+    internal override void DestroyInternal()
     {
         if (_onParentChanged != null) transform.ParentChanged -= _onParentChanged;
-        _world?.Unregister(this);
+        _onParentChanged = null;
     }
 }

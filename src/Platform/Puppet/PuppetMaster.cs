@@ -193,6 +193,14 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
         if (m.rigidbody is { isDestroyed: false } rb) rb.ignoreCollisionGroup = _internalCollisions ? 0 : _group;
     }
 
+    /// <summary>True when this object or a parent was set inactive (not when the puppet is being destroyed).</summary>
+    bool SwitchedOff()
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (!t.gameObject.activeSelf) return true;
+        return false;
+    }
+
     static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     protected internal override void OnEnable()
@@ -207,6 +215,10 @@ public sealed partial class PuppetMaster : Behaviour, ISlotListItem
 
     protected internal override void OnDisable()
     {
+        // A puppet switched off before its first frame (an enemy that keeps it off until a blow comes
+        // near) is built now, while its parts still take part: the switch-on in the fight then only
+        // puts the kept bodies and joints back to work.
+        if (!_jointsPrimed && SwitchedOff()) PrepareActivation();
         _system?.Unregister(this);
         RestoreAnimatedPose();
         _activationPending = false;

@@ -55,6 +55,22 @@ public class FrameClockTests
     }
 
     [Fact]
+    public void Each_wait_reports_how_long_it_waited_and_when_the_next_frame_started()
+    {
+        var timer = new FakeTimer(0);
+        var clock = new FrameClock(timer) { targetFps = 100 };
+        clock.WaitForNextFrame();
+        timer.time += 0.004;                     // 4 ms of work: 6 ms left to wait
+        double end = clock.WaitForNextFrame();
+        Assert.Equal(0.006, clock.lastWaitSeconds, 4);
+        Assert.Equal(end, clock.frameStart);
+        timer.time += 0.013;                     // past the boundary: no wait at all
+        end = clock.WaitForNextFrame();
+        Assert.Equal(0, clock.lastWaitSeconds);
+        Assert.Equal(end, clock.frameStart);
+    }
+
+    [Fact]
     public void Unthrottled_never_waits()
     {
         var timer = new FakeTimer(0);

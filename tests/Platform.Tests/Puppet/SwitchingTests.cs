@@ -152,4 +152,51 @@ public class SwitchingTests
         var hinge = Assert.IsType<HingeJoint>(fig.Muscle(HumanBone.LeftLowerLeg).joint);
         Assert.InRange(hinge.angle, 65f, 75f);
     }
+    /// <summary>
+    /// An enemy switches its puppet off before its first frame, so the puppet is built then, at rest;
+    /// one left on is built at its first frame. Struck the same way, both must fall alike: as alike as
+    /// two puppets built the same way, in the same places.
+    /// </summary>
+    [Fact]
+    public void A_puppet_built_while_switched_off_falls_like_one_built_when_first_switched_on()
+    {
+        float alike = Drift(firstBuiltWhileOff: false, out _);
+        float drift = Drift(firstBuiltWhileOff: true, out float headHeight);
+        Assert.True(drift <= alike + 0.005f, $"the two falls drifted {drift:F3} m apart, two puppets built alike {alike:F3} m");
+        Assert.True(headHeight < 0.6f, "the struck puppet should be down");
+    }
+
+    /// <summary>Two puppets side by side struck alike: how far their parts drift apart, relative to their roots, in 1.5 s.</summary>
+    static float Drift(bool firstBuiltWhileOff, out float headHeight)
+    {
+        using var s = new PuppetScene();
+        s.Floor();
+        var a = s.Figure("a", new Vector3(-3, 0, 0), HumanoidClips.Stand);
+        var b = s.Figure("b", new Vector3(3, 0, 0), HumanoidClips.Stand);
+        if (firstBuiltWhileOff)
+        {
+            a.Puppet.gameObject.SetActive(false);
+            a.Puppet.gameObject.SetActive(true);
+        }
+        s.Frames(1);
+        foreach (var fig in new[] { a, b })
+        {
+            fig.Puppet.GoLimp();
+            fig.Puppet.SetMuscleWeights(0f, 0f);
+            fig.Muscle(HumanBone.Chest).rigidbody.AddForce(new Vector3(0.3f, 0, -2f), ForceMode.VelocityChange);
+        }
+        float apart = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            s.Frames(1);
+            foreach (var m in a.Puppet.muscles)
+            {
+                var twin = b.Muscle(Enum.Parse<HumanBone>(m.name));
+                var offset = (m.transform.position - a.root.transform.position) - (twin.transform.position - b.root.transform.position);
+                apart = MathF.Max(apart, offset.Length());
+            }
+        }
+        headHeight = a.Muscle(HumanBone.Head).transform.position.Y;
+        return apart;
+    }
 }

@@ -9,8 +9,8 @@ namespace Platform.Rendering.Raylib;
 internal sealed class RaylibLitShader : IDisposable
 {
     public readonly RlShader shader;
-    readonly int _lightDir, _lightColor, _ambSky, _ambEq, _ambGround, _unlit, _camPos, _fogParams, _fogColor, _uvTransform;
-    float _lastUnlit = -1f;
+    readonly int _lightDir, _lightColor, _ambSky, _ambEq, _ambGround, _unlit, _camPos, _fogParams, _fogColor, _uvTransform, _opaque;
+    float _lastUnlit = -1f, _lastOpaque = -1f;
     Vector4 _lastUv = new(float.NaN);
 
     public RaylibLitShader(string vertex, string fragment, bool instanced)
@@ -29,6 +29,7 @@ internal sealed class RaylibLitShader : IDisposable
         _fogParams = GetShaderLocation(shader, "fogParams");
         _fogColor = GetShaderLocation(shader, "fogColor");
         _uvTransform = GetShaderLocation(shader, "uvTransform");
+        _opaque = GetShaderLocation(shader, "opaque");
     }
 
     /// <summary>Per-camera values: light, ambient, fog and the eye position.</summary>
@@ -43,6 +44,14 @@ internal sealed class RaylibLitShader : IDisposable
         SetShaderValue(shader, _fogParams, l.fogParams, ShaderUniformDataType.Vec4);
         SetShaderValue(shader, _fogColor, l.fogColor, ShaderUniformDataType.Vec3);
         SetSurface(false, new Vector4(1, 1, 0, 0));
+        SetOpaque(true);
+    }
+
+    /// <summary>True for the opaque passes (alpha written as 1), false for see-through surfaces (their own alpha); sent only on a change.</summary>
+    public void SetOpaque(bool opaque)
+    {
+        float o = opaque ? 1f : 0f;
+        if (o != _lastOpaque) { SetShaderValue(shader, _opaque, o, ShaderUniformDataType.Float); _lastOpaque = o; }
     }
 
     /// <summary>Per-draw values, sent only when they differ from the last ones.</summary>

@@ -17,6 +17,15 @@ internal sealed class RaylibPostFilter : IDisposable
     public const float Scale = 0.75f;
 
     RenderTexture2D _target;
+    Raylib_cs.Shader _copy;
+
+    // Only the texel: raylib's default shader also multiplies by two colours, a cost on every pixel of
+    // the screen, and the target's alpha is no business of the window.
+    const string CopyFragment = @"#version 330
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+out vec4 finalColor;
+void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }";
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public bool active { get; private set; }
@@ -54,12 +63,21 @@ internal sealed class RaylibPostFilter : IDisposable
         EndTextureMode();
         active = false;
         var tex = _target.Texture;
+        if (_copy.Id == 0) _copy = LoadShaderFromMemory(null, CopyFragment);
+        // The picture covers the whole screen: nothing to blend with, so the software renderer need
+        // not read the screen back for each pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        BeginShaderMode(_copy);
         // Render targets are stored bottom-up: a negative source height turns them the right way.
         DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) UnloadRenderTexture(_target);
+        if (_copy.Id != 0) UnloadShader(_copy);
     }
 }

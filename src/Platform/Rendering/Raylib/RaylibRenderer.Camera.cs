@@ -57,10 +57,17 @@ public sealed partial class RaylibRenderer
         // Nearer things first so the depth test spares the pixels behind them: the moving objects
         // (the held weapon, characters) tend to be in front, then the static batches front to back
         // with the room around the camera last, then the sky only where nothing was drawn.
+        // Opaque surfaces replace what is behind them: without blending the software renderer
+        // neither reads the target nor mixes for each of their pixels.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawDynamic(reg, cam.cullingMask);
         DrawStatic(cam.cullingMask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (clear) DrawBlobShadows(host, reg, cam.cullingMask);
         if (clear && cam.clearFlags == CameraClearFlags.Skybox) DrawSky(host);
+        _shaders.SetOpaque(false);
         DrawTransparent();
         DrawEffects(reg, cam);
 

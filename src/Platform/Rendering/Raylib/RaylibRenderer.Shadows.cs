@@ -10,10 +10,10 @@ namespace Platform.Rendering.Raylib;
 /// Soft blob shadows: while the scene's light has shadows on, every shadow-casting object (the
 /// characters' body parts, loose props, furniture) darkens an ellipse of the ground below it, softer and
 /// fainter the higher it is. A shadow map would cost the software renderer a second pass over the
-/// scene; these are a few dozen small quads, each drawn three times.
+/// scene; these are a few dozen small quads, each drawn twice.
 /// Overlapping blobs must not darken twice (a standing figure stacks a dozen parts over one spot), so
-/// the darkness is gathered in the target's alpha first, keeping the darkest blob per pixel; the
-/// colour is then scaled once by it and the alpha made opaque again.
+/// the darkness is gathered in the target's alpha first (whole after the opaque passes), keeping the
+/// darkest blob per pixel; the colour is then scaled once by it and the alpha made whole again.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -57,18 +57,16 @@ public sealed partial class RaylibRenderer
         Rlgl.DisableBackfaceCulling();
         uint white = Rlgl.GetTextureIdDefault();
 
-        // The target's alpha holds how much light is left: 1 outside every blob. A target without
-        // an alpha channel reads as 1 everywhere, so it simply shows no shadows.
+        // The target's alpha holds how much light is left: the opaque passes left it at 1 (see
+        // RaylibShaderSource.LitFragment). A target without an alpha channel reads as 1 everywhere,
+        // so it simply shows no shadows.
         Rlgl.ColorMask(false, false, false, true);
-        // 1: the blobs' squares start fully lit.
-        SetBlend(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
-        EmitBlobs(cullingMask, white, strength, BlobPass.Lit);
-        // 2: each pixel keeps the darkest blob over it.
+        // 1: each pixel keeps the darkest blob over it.
         SetBlend(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlMin);
         BeginShaderMode(_blobTexture.shader);
         EmitBlobs(cullingMask, _blobTexture.id, strength, BlobPass.Darkness);
         EndShaderMode();
-        // 3: the colour takes that light once, and the alpha is whole again, so a square drawn
+        // 2: the colour takes that light once, and the alpha is whole again, so a square drawn
         // later over the same pixel leaves it alone.
         Rlgl.ColorMask(true, true, true, true);
         SetBlend(GlZero, GlDstAlpha, GlOne, GlZero, GlFuncAdd, GlFuncAdd);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform.Core;
 using Raylib_cs;
@@ -51,12 +52,23 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _ready = true;
     }
 
+    /// <summary>
+    /// Draws the frame and hands it to the driver, but shows it only at the start of the next
+    /// <see cref="Render"/>. A software renderer works out the pixels on its own threads once the
+    /// frame is flushed; showing it at once would keep the game waiting for them, while this way they
+    /// are done during the frame clock's wait or the next frame's update. Input is still read at the
+    /// end of the frame, as raylib's own frame end does.
+    /// </summary>
     public void Render(GameHost host)
     {
         if (_disposed) return;
         EnsureResources();
         _frame++;
         stats = default;
+        long start = Stopwatch.GetTimestamp();
+        PresentPending();
+        long began = Stopwatch.GetTimestamp();
+        stats.presentMilliseconds = Stopwatch.GetElapsedTime(start, began).TotalMilliseconds;
         BeginDrawing();
         // The fast mode draws the 3D pass off-screen first; a multisampled window does not need it.
         bool filtered = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Fast && !RaylibWindow.multisampled;
@@ -92,6 +104,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
             if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
             stats.cameras = drawn;
+            stats.sceneMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             if (filtered) _post!.End();
             try { _ui.Draw(host); }
             catch (Exception e) { host.ReportException(e); }
@@ -100,10 +113,24 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         finally
         {
             _post?.Abort();
-            EndDrawing();
+            Rlgl.DrawRenderBatchActive();
+            RaylibWindow.FlushGl();
+            _presentPending = true;
+            PollInputEvents();
+            stats.submitMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         }
 
         if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); }
+    }
+
+    bool _presentPending;
+
+    /// <summary>Shows the last frame drawn, if it is not on screen yet (waits for the driver to finish its pixels).</summary>
+    public void PresentPending()
+    {
+        if (!_presentPending || _disposed) return;
+        _presentPending = false;
+        SwapScreenBuffer();
     }
 
     void CollectBaseCameras(RenderRegistry reg)
@@ -175,4 +202,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 public struct RenderStats
 {
     public int cameras, drawCalls, instancedBatches, instances, staticMeshes, staticObjects, transparent, culled;
+    /// <summary>
+    /// Milliseconds: issuing the frame's GL calls (on a software renderer this includes waiting for the
+    /// 3D pass's pixels when the fast antialiasing filters them up), the 3D pass's share of that, and
+    /// showing the previous frame at the start (the driver finishing its pixels, then the copy to the window).
+    /// </summary>
+    public double submitMilliseconds, sceneMilliseconds, presentMilliseconds;
 }

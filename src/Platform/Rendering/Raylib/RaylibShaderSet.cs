@@ -32,6 +32,12 @@ internal sealed class RaylibShaderSet : IDisposable
         for (int i = 0; i < _shaders.Length; i++) _shaders[i].SetScene(lighting);
     }
 
+    /// <summary>Switches every shader between the opaque passes and the see-through one.</summary>
+    public void SetOpaque(bool opaque)
+    {
+        for (int i = 0; i < _shaders.Length; i++) _shaders[i].SetOpaque(opaque);
+    }
+
     public void Dispose()
     {
         for (int i = 0; i < _shaders.Length; i++) _shaders[i]?.Dispose();

@@ -64,13 +64,17 @@ void main() {
     gl_Position = mvp * world;
 }";
 
-    /// <summary>The lit fragment shader; without a texture it skips the sampler, which is costly on the software renderer.</summary>
+    /// <summary>
+    /// The lit fragment shader; without a texture it skips the sampler, which is costly on the software
+    /// renderer. Opaque surfaces are drawn without blending and write an alpha of 1 ("opaque"), so the
+    /// target's alpha is whole wherever they are, which the blob shadows build on.
+    /// </summary>
     public static string LitFragment(bool textured) => @"#version 330
 in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragLight; in float fragFog;
-uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec3 fogColor;
+uniform sampler2D texture0; uniform vec4 colDiffuse; uniform vec3 fogColor; uniform float opaque;
 out vec4 finalColor;
 void main() {
     vec4 base = " + (textured ? "texture(texture0, fragTexCoord) * " : "") + @"colDiffuse * fragColor;
-    finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), base.a);
+    finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), max(base.a, opaque));
 }";
 }

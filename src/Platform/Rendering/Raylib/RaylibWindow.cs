@@ -56,6 +56,33 @@ public static partial class RaylibWindow
     [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
     private static partial IntPtr GlGetStringWindows(uint name);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlushLinux();
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glFlush")]
+    private static partial void GlFlushWindows();
+
+    static bool _flushMissing;
+
+    /// <summary>
+    /// Sends the GL commands issued so far to the driver without waiting for them: a software renderer
+    /// starts working out their pixels on its own threads. Does nothing where the GL library is not found.
+    /// </summary>
+    public static void FlushGl()
+    {
+        if (!isOpen || _flushMissing) return;
+        try
+        {
+            if (OperatingSystem.IsWindows()) GlFlushWindows();
+            else if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) GlFlushLinux();
+            else _flushMissing = true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _flushMissing = true;
+        }
+    }
+
     static string QueryRendererName()
     {
         const uint GlRenderer = 0x1F01;

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Platform.Core;
+
+namespace Platform.Rendering.Raylib;
+
+public sealed partial class RaylibRenderer
+{
+    Scene? _preloading;
+    readonly List<Renderer> _preloadQueue = new();
+    int _preloadNext;
+
+    /// <summary>
+    /// Uploads the meshes and textures of <paramref name="scene"/>, a scene built but not shown yet, for
+    /// at most <paramref name="budgetMilliseconds"/> a call, so its first frame finds them on the GPU
+    /// instead of uploading them all at once. Meshes that static batching merges are left to it. Returns
+    /// true once everything is uploaded. Main thread, between frames; the scene must not change meanwhile.
+    /// </summary>
+    public bool Preload(Scene scene, double budgetMilliseconds)
+    {
+        if (_disposed) return true;
+        long start = Stopwatch.GetTimestamp();
+        if (!ReferenceEquals(scene, _preloading))
+        {
+            _preloading = scene;
+            _preloadQueue.Clear();
+            _preloadNext = 0;
+            var roots = scene.GetRootGameObjects();
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_preloadQueue, includeInactive: true);
+        }
+        EnsureResources();
+        while (_preloadNext < _preloadQueue.Count)
+        {
+            var r = _preloadQueue[_preloadNext++];
+            if (!r.gameObject.isStatic && r.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
+            for (int m = 0; m < r.materialCount; m++)
+                if (r.GetDrawMaterial(m)?.mainTexture is { } texture) _textures.Get(texture, _frame);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return false;
+        }
+        _preloadQueue.Clear();
+        return true;
+    }
+}
