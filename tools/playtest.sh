@@ -8,7 +8,7 @@
 #   tools/playtest.sh [--runs N] [--level N] [--no-build] [--shots DIR] [--timeout SECONDS]
 #
 # --shots DIR keeps a picture of a swing and of every run's end, and the log of a run not won.
-# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 120); PLAYTEST_BIN another
+# PLAYTEST_DISPLAY picks the X display number (default: the first free one from 200); PLAYTEST_BIN another
 # game binary (default: the Release build). With --shots, a run not won also keeps its strokes as
 # "x y dx dy steps" (‰ of the window, 8 ms steps); PLAYTEST_KEEP_LOGS=1 keeps them for every run.
 set -euo pipefail
@@ -60,10 +60,11 @@ display="${PLAYTEST_DISPLAY:-}"
 if [ -n "$display" ]; then
   start_xvfb "$display" || { echo "Xvfb :$display did not start (is the display in use?)" >&2; exit 1; }
 else
-  for n in $(seq 120 199); do
+  # Numbers well above the ones people start by hand (:99, :120s), so nobody reclaims ours mid-batch.
+  for n in $(seq 200 299); do
     [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { start_xvfb "$n" && { display=$n; break; }; }
   done
-  [ -n "$display" ] || { echo "no free X display from :120 to :199" >&2; exit 1; }
+  [ -n "$display" ] || { echo "no free X display from :200 to :299" >&2; exit 1; }
 fi
 export DISPLAY=":$display"
 work=$(mktemp -d)
@@ -83,15 +84,28 @@ result() { { grep -o 'key: result value: [a-z]*' "$1/game.log" 2>/dev/null || tr
 won=0
 for run in $(seq "$runs"); do
   data="$work/run$run"
-  "$bin" --data-dir "$data" ${level:+--level "$level"} >"$work/out$run.txt" 2>&1 &
-  game_pid=$!
-  wid=""
-  for _ in $(seq 100); do wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true); [ -n "$wid" ] && break; sleep 0.1; done
-  [ -n "$wid" ] || {
+  for attempt in 1 2; do
+    rm -rf "$data"
+    "$bin" --data-dir "$data" ${level:+--level "$level"} >"$work/out$run.txt" 2>&1 &
+    game_pid=$!
+    wid=""
+    for _ in $(seq 100); do
+      wid=$(xdotool search --name "Cubicle Clash" 2>/dev/null | head -1 || true)
+      [ -n "$wid" ] && break
+      kill -0 "$game_pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    [ -n "$wid" ] && break
     echo "run $run: no game window"; cat "$work/out$run.txt"
     kill -0 "$xvfb_pid" 2>/dev/null && echo "(our Xvfb :$display is still running)" || echo "(our Xvfb :$display has exited)"
-    exit 1
-  }
+    ls -la "/tmp/.X11-unix/X$display" "/tmp/.X$display-lock" 2>&1 || true
+    xdpyinfo 2>&1 | head -3 || true
+    kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""
+    # A game that could not reach our live server is started once more; anything else ends the batch.
+    if [ "$attempt" = 2 ] || ! kill -0 "$xvfb_pid" 2>/dev/null; then exit 1; fi
+    echo "run $run: starting the game once more"
+    sleep 1
+  done
   sleep 3          # splash and consent card
   tap 500 700      # the consent card's accept button
   sleep 2.5

@@ -42,6 +42,7 @@ public static class StartupScene
             var pictures = new GameObject("SkinPictures");
             EngineObject.DontDestroyOnLoad(pictures);
             pictures.AddComponent<SkinPictureWarmup>();
+            loader.gameObject.AddComponent<StartPanelWarmup>();
         }
         loader.banner = overlay.banner;
 

@@ -124,6 +124,19 @@ public sealed partial class UI : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes the panel <paramref name="id"/> from its template now and keeps it hidden, so that its first
+    /// opening finds it made; nothing when such a panel exists already or no template has the id.
+    /// </summary>
+    public void Prepare(int id)
+    {
+        if (StackHolds(id) || FirstKnown(id) is { } known && ObjectOf(known) != null) return;
+        var panel = CreateFromTemplate(id);
+        if (panel == null) return;
+        _panels.Add(panel);
+        ObjectOf(panel)?.SetActive(false);
+    }
+
     /// <summary>Creates a panel from its template and shows it outside the stack and the history; null when no template has the id.</summary>
     public IPanel? CreateSinglePanel(int id, IDataProvider? dataProvider)
     {

@@ -10,15 +10,12 @@ public sealed partial class TimedSequence
     /// </summary>
     public static SequenceHandle Run(Core.Component? owner, Func<ValueTask> body)
     {
-        var scope = SequenceScope.Rent(owner?.gameObject);
-        int generation = scope.Generation;
-        var previous = ExecutionContext.Capture();
-        ExecutionContext.Restore(scope.Context!);
+        var scope = Enter(owner, out var previous);
         ValueTask task;
         try { task = body(); }
         catch (Exception e) { task = ValueTask.FromException(e); }
-        finally { if (previous != null) ExecutionContext.Restore(previous); }
-        return Finish(scope, generation, task);
+        finally { Leave(previous); }
+        return Finish(scope, task);
     }
 
     /// <summary>
@@ -27,22 +24,35 @@ public sealed partial class TimedSequence
     /// </summary>
     public static SequenceHandle Run<T>(Core.Component? owner, Func<T, ValueTask> body, T argument)
     {
-        var scope = SequenceScope.Rent(owner?.gameObject);
-        int generation = scope.Generation;
-        var previous = ExecutionContext.Capture();
-        ExecutionContext.Restore(scope.Context!);
+        var scope = Enter(owner, out var previous);
         ValueTask task;
         try { task = body(argument); }
         catch (Exception e) { task = ValueTask.FromException(e); }
-        finally { if (previous != null) ExecutionContext.Restore(previous); }
-        return Finish(scope, generation, task);
+        finally { Leave(previous); }
+        return Finish(scope, task);
     }
 
-    static SequenceHandle Finish(SequenceScope scope, int generation, ValueTask task)
+    /// <summary>Takes a reused scope for <paramref name="owner"/> and makes it the current one until <see cref="Leave"/>.</summary>
+    static SequenceScope Enter(Core.Component? owner, out ExecutionContext? previous)
     {
+        var scope = SequenceScope.Rent(owner?.gameObject);
+        previous = ExecutionContext.Capture();
+        ExecutionContext.Restore(scope.Context!);
+        return scope;
+    }
+
+    static void Leave(ExecutionContext? previous)
+    {
+        if (previous != null) ExecutionContext.Restore(previous);
+    }
+
+    static SequenceHandle Finish(SequenceScope scope, ValueTask task)
+    {
+        // The handle is taken before the end of a body that never waited gives the scope back.
+        var handle = new SequenceHandle(scope, scope.Generation);
         if (task.IsCompleted) scope.End(task);
         else scope.Await(task);
-        return new SequenceHandle(scope, generation);
+        return handle;
     }
 }
 

@@ -59,6 +59,26 @@ public sealed class PanelNavigatorTests : IDisposable
 
     float Alpha(int id) => Object(id).GetComponent<CanvasGroup>()!.alpha;
 
+    [Fact]
+    public void A_prepared_panel_waits_hidden_and_its_first_opening_shows_that_same_panel()
+    {
+        Start();
+        _ui.Prepare(2);
+        _ui.Prepare(2);
+        Tick();
+        var prepared = Object(2);
+        Assert.False(prepared.activeSelf);
+        Assert.Equal(1, _ui.CurrentPanelId);
+        Assert.Equal(new[] { 1 }, _ui.StackIds);
+
+        Open(2);
+        Tick(60);
+        Assert.Same(prepared, Object(2));
+        Assert.True(prepared.activeInHierarchy);
+        Assert.Equal(2, _ui.CurrentPanelId);
+        Assert.Equal(1f, Alpha(2), 3);
+    }
+
     [Theory]
     [InlineData(new int[0], new[] { 1 }, 1)]
     [InlineData(new[] { 2 }, new[] { 1, 2 }, 1)]

@@ -10,12 +10,11 @@ namespace Game.Tests.Weapons;
 
 /// <summary>
 /// Level 4 played by the bot twice in one host, as a replay is: the first play warms up the pools and
-/// the solver. In the second, a fighting frame may allocate only for what a blow sets off in the
-/// physics (a prop knocked loose, the solver's first contacts with it), so within
-/// <see cref="Aftermath"/> seconds of a blow; every other frame of the fight, swings through the air,
-/// enemies walking up and punching and puppets switched on as the weapon comes near included,
-/// allocates nothing. The blow's own timed steps (cool-down, knock-back, get-up, slow motion, the
-/// next pack) are pooled and allocate nothing even in the frame of the blow.
+/// the solver. In the second, every fighting frame allocates nothing, blows included (their cool-down,
+/// knock-back, get-up, slow motion and the move to the next target are pooled), and so do swings
+/// through the air, enemies walking up and punching, and puppets switched on as the weapon comes
+/// near. The one exception is a prop knocked loose: the physics registers its colliders, in that frame
+/// and at the next physics step (<see cref="KnockOffFrames"/>).
 /// </summary>
 public sealed class FightAllocationTests
 {
@@ -24,39 +23,44 @@ public sealed class FightAllocationTests
     // put its kept bodies and joints back to work, not build them.
     const int Level = 4;
     const int FrameLimit = 20000;
-    const float Aftermath = 2f;
+    const int KnockOffFrames = 3;
 
     [Fact]
-    public void Warm_fighting_frames_away_from_a_blow_allocate_nothing()
+    public void Warm_fighting_frames_allocate_nothing_but_a_prop_knocked_loose()
     {
         using var host = new GameHost();
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         Assert.True(Play(host, null), "the warm-up play was not won");
 
         var allocating = new List<string>();
-        int quiet = 0, blows = 0, lastBlow = int.MinValue / 2;
-        int aftermathFrames = (int)(Aftermath / Dt);
-        Assert.True(Play(host, (frame, bytes, blow) =>
+        int measured = 0, blows = 0, lastKnockOff = int.MinValue / 2;
+        Assert.True(Play(host, (frame, bytes, blow, knockOff) =>
         {
-            if (blow) { blows++; lastBlow = frame; }
-            if (frame - lastBlow <= aftermathFrames) return;
-            quiet++;
-            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
+            if (blow) blows++;
+            if (knockOff) lastKnockOff = frame;
+            if (frame - lastKnockOff < KnockOffFrames) return;
+            measured++;
+            if (bytes > 0) allocating.Add($"frame {frame}{(blow ? " (a blow)" : "")}: {bytes} B");
         }), "the measured play was not won");
 
-        Assert.True(quiet > 30 && blows > 0, $"too little fighting to judge ({quiet} frames away from {blows} blows)");
-        Assert.True(allocating.Count == 0, $"fighting frames away from a blow allocated: {string.Join(", ", allocating)}");
+        Assert.True(measured > 100 && blows > 3, $"too little fighting to judge ({measured} frames, {blows} blows)");
+        Assert.True(allocating.Count == 0, $"fighting frames allocated: {string.Join(", ", allocating)}");
     }
 
-    /// <summary>Loads the level and lets a bot play it to the end; each fighting frame without a garbage collection is reported.</summary>
-    static bool Play(GameHost host, Action<int, long, bool>? fightingFrame)
+    /// <summary>
+    /// Loads the level and lets a bot play it to the end; each fighting frame without a garbage collection
+    /// is reported with its bytes, whether a blow landed and whether a prop was knocked loose in it.
+    /// </summary>
+    static bool Play(GameHost host, Action<int, long, bool, bool>? fightingFrame)
     {
         host.SceneManager.LoadSceneImmediate(Level);
         var bot = AutoplayBot.Install((ScriptedInput)host.Input);
         var parts = new List<WeaponDamage>();
         var bodies = new List<EnemyBody>();
+        var props = new List<EnemyProp>();
         var wasHitting = new HashSet<WeaponDamage>();
         var wasDead = new HashSet<EnemyBody>();
+        var worn = new HashSet<EnemyProp>();
         for (int frame = 0; frame < FrameLimit && bot.LevelsWon + bot.LevelsLost == 0; frame++)
         {
             bool swinging = bot.IsSwiping && GameManager.CanPlay;
@@ -64,15 +68,31 @@ public sealed class FightAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Tick(Dt);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (fightingFrame == null || !swinging) continue;
+            if (fightingFrame == null) continue;
+            bool knockOff = KnockedOff(props, worn);
+            if (!swinging) continue;
             bool clean = GC.CollectionCount(0) == collections;
             bool blow = BlowLanded(parts, bodies, wasHitting, wasDead);
-            if (clean) fightingFrame(frame, bytes, blow);
+            if (clean) fightingFrame(frame, bytes, blow, knockOff);
         }
         bool won = bot.LevelsWon > 0;
         EngineObject.Destroy(bot.gameObject);
         host.Tick(Dt);
         return won;
+    }
+
+    /// <summary>Whether a prop seen worn before was knocked loose in the frame just run.</summary>
+    static bool KnockedOff(List<EnemyProp> props, HashSet<EnemyProp> worn)
+    {
+        bool knocked = false;
+        props.Clear();
+        EngineObject.FindObjectsByType(props);
+        foreach (var p in props)
+        {
+            if (p.IsWorn) worn.Add(p);
+            else knocked |= worn.Remove(p);
+        }
+        return knocked;
     }
 
     /// <summary>Whether a weapon part counted a hit or an enemy died in the frame just run.</summary>

@@ -7,12 +7,13 @@ namespace Platform.Rendering.Raylib;
 
 /// <summary>
 /// Mouse and keyboard from the raylib window. The left mouse button is the primary pointer; its
-/// position is turned into pixels from the bottom-left corner. Sampled once at the start of each frame.
+/// position is turned into pixels from the bottom-left corner. Sampled once at the start of each frame;
+/// see <see cref="PointerEdges"/> for how a slow frame keeps a drag.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
-    bool _wasHeld;
+    readonly PointerEdges _edges = new();
 
     public bool pointerPressed { get; private set; }
     public bool pointerHeld { get; private set; }
@@ -23,15 +24,12 @@ public sealed class RaylibInput : IInput
 
     public void BeginFrame()
     {
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        // A click shorter than a frame leaves only the pressed edge; count it as a press and a release.
-        bool edge = IsMouseButtonPressed(MouseButton.Left);
-        pointerPressed = (down && !_wasHeld) || (edge && !_wasHeld);
-        pointerReleased = _wasHeld && !down;
-        pointerHeld = down;
-        _wasHeld = down;
         var m = GetMousePosition();
-        pointerPosition = new Vector2(m.X, GetScreenHeight() - m.Y);
+        _edges.Sample(IsMouseButtonDown(MouseButton.Left), IsMouseButtonPressed(MouseButton.Left), new Vector2(m.X, GetScreenHeight() - m.Y));
+        pointerPressed = _edges.pressed;
+        pointerHeld = _edges.held;
+        pointerReleased = _edges.released;
+        pointerPosition = _edges.position;
     }
 
     public bool GetKeyDown(KeyCode key) => Map(key) is var k && k != KeyboardKey.Null && IsKeyPressed(k);
