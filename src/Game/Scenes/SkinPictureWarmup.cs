@@ -9,7 +9,8 @@ namespace Game.Scenes;
 /// <summary>
 /// Paints the store pictures of every skin on a worker thread while the splash screen loads, so the
 /// first opening of the store or the win screen never waits for them and the splash frames stay
-/// short. The pictures are handed to the skin library on the main thread as they come; a skin that is
+/// short. It waits for a level being built in the background first: that build is what the player
+/// waits for, the pictures are not. The pictures are handed to the skin library on the main thread as they come; a skin that is
 /// asked for before its picture arrives is painted where it is asked for, and the late copy is dropped.
 /// </summary>
 public sealed class SkinPictureWarmup : Behaviour
@@ -27,6 +28,10 @@ public sealed class SkinPictureWarmup : Behaviour
     {
         SkinLibrary.Install();
         _weapons = Implementations.Data.GameData.Current.WeaponsConfig.Weapons;
+    }
+
+    void StartPainting()
+    {
         var weapons = _weapons.ToArray();
         _startedAt = Stopwatch.GetTimestamp();
         // The models and pictures are built from the catalogue's names alone: nothing of the host is read there.
@@ -48,6 +53,11 @@ public sealed class SkinPictureWarmup : Behaviour
 
     protected override void Update()
     {
+        if (_painter == null)
+        {
+            if (GameHost.Current.SceneManager.buildingInBackground) return;
+            StartPainting();
+        }
         var library = WeaponSkins.Source as SkinLibrary;
         while (_done.TryDequeue(out var p))
         {

@@ -35,6 +35,17 @@ public sealed class SceneManager
     /// <summary>The loaded scenes, the persistent one not included.</summary>
     public IReadOnlyList<Scene> loadedScenes => _loaded;
 
+    /// <summary>True while a scene is being built on a worker thread.</summary>
+    public bool buildingInBackground
+    {
+        get
+        {
+            for (int i = 0; i < _pending.Count; i++)
+                if (_pending[i].background is { task.IsCompleted: false }) return true;
+            return false;
+        }
+    }
+
     /// <summary>A scene built in the background and waiting to be activated (the first such load), or null.</summary>
     public Scene? builtSceneWaiting
     {

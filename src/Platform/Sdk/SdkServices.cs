@@ -53,7 +53,10 @@ public sealed class SdkRegistry
     {
         journal = new SdkJournal(Path.Combine(Application.persistentDataPath, JournalFileName));
         eventAnalytics = new SimulatedEventAnalytics(journal);
-        remoteConfig = new SimulatedRemoteConfig(journal, Path.Combine(Application.assetsPath, "config", "RemoteConfig.json"), "assets/config/RemoteConfig.json");
+        remoteConfig = new SimulatedRemoteConfig(journal, Path.Combine(Application.assetsPath, "config", "RemoteConfig.json"), "assets/config/RemoteConfig.json")
+        {
+            wallClock = !Application.isHeadless,
+        };
         secondAnalytics = new SimulatedSecondAnalytics(journal);
         attribution = new SimulatedAttribution(journal);
         var network = GameHost.Current.GetSystem<SimulatedAdNetwork>();

@@ -32,6 +32,13 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigSdk
     /// <summary>Seconds of real time the simulated fetch takes (0.3 by default).</summary>
     public float fetchSeconds { get; set; } = 0.3f;
 
+    /// <summary>
+    /// When true the fetch takes <see cref="fetchSeconds"/> by the wall clock from <see cref="Initialize"/>,
+    /// as a network request does, however the frames fall (a start runs its first frames while the window
+    /// opens); when false (headless runs) by the frames' unscaled time, so runs repeat frame by frame.
+    /// </summary>
+    public bool wallClock { get; set; }
+
     /// <inheritdoc />
     public bool isInitialized { get; private set; }
     /// <inheritdoc />
@@ -78,7 +85,12 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigSdk
 
     async Task Fetch()
     {
-        await Wait.SecondsRealtime(fetchSeconds);
+        if (wallClock)
+        {
+            long due = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(fetchSeconds * System.Diagnostics.Stopwatch.Frequency);
+            await Wait.Until(() => System.Diagnostics.Stopwatch.GetTimestamp() >= due);
+        }
+        else await Wait.SecondsRealtime(fetchSeconds);
         ReadValues();
         isRemoteConfigReady = true;
         _journal.RecordCall(SdkName, "remote_config_ready", new Dictionary<string, object> { ["values"] = _values.Count });

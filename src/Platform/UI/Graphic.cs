@@ -8,8 +8,15 @@ namespace Platform.UI;
 /// children, later siblings on top) with the colour times the tint of a button that targets it
 /// times the opacity of the enclosing canvas groups.
 /// </summary>
-public abstract class Graphic : UIBehaviour, IColorTweenTarget
+public abstract class Graphic : Behaviour, IColorTweenTarget
 {
+    RectSlot _rect;
+
+    /// <summary>The rectangle of this object.</summary>
+    public RectTransform rectTransform => _rect.Of(gameObject);
+
+    internal override void OnAttachedInternal() { base.OnAttachedInternal(); _rect.Of(gameObject); }
+
     Color _color = Color.white;
     Color _tint = Color.white;
 

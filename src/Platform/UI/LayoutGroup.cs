@@ -8,22 +8,18 @@ namespace Platform.UI;
 /// UI layout pass that runs every frame before input and before drawing, and on
 /// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>. Children's anchors, positions and sizes
 /// are driven by the group: set them through the group, not directly. A group is a plain behaviour
-/// with its own rectangle (not a <see cref="UIBehaviour"/>), so that the rows, columns and grid built
-/// on it stay three levels below <see cref="Component"/>.
+/// with its own rectangle (see <see cref="RectSlot"/>), so that the rows, columns and grid built on it
+/// stay three levels below <see cref="Component"/>.
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
-    RectTransform? _rect;
+    RectSlot _rect;
     protected internal readonly List<RectTransform> rectChildren = new();
 
     /// <summary>The rectangle of this object, whose children the group places.</summary>
-    public RectTransform rectTransform => _rect ??= UIBehaviour.RectOf(gameObject);
+    public RectTransform rectTransform => _rect.Of(gameObject);
 
-    internal override void OnAttachedInternal()
-    {
-        base.OnAttachedInternal();
-        _rect = rectTransform;
-    }
+    internal override void OnAttachedInternal() { base.OnAttachedInternal(); _rect.Of(gameObject); }
 
     /// <summary>Space kept free inside the rectangle, in canvas units.</summary>
     public RectOffset padding { get; set; } = new();

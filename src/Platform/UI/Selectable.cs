@@ -6,7 +6,7 @@ namespace Platform.UI;
 /// A control the player can use: an interactable switch (also off inside a canvas group that is not
 /// interactable) and a colour tint of its target graphic per state, blended in real time.
 /// </summary>
-public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISlotListItem
+public partial class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISlotListItem
 {
     bool _interactable = true;
     Graphic? _targetGraphic;
@@ -16,6 +16,16 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     double _fadeStart;
     internal int _registeredSlot = -1;
     int ISlotListItem.slotIndex { get => _registeredSlot; set => _registeredSlot = value; }
+    RectSlot _rect;
+
+    /// <summary>The rectangle of this object.</summary>
+    public RectTransform rectTransform => _rect.Of(gameObject);
+
+    internal override void OnAttachedInternal() { base.OnAttachedInternal(); _rect.Of(gameObject); }
+
+    /// <summary>Enabled on an active object (Unity's IsActive).</summary>
+    public bool IsActive() => isActiveAndEnabled;
+
 
     /// <summary>Pressed and hovered while the pointer is on it.</summary>
     protected bool isPointerInside { get; private set; }

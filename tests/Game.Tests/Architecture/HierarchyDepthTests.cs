@@ -5,17 +5,11 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Composition over inheritance: no component type of the engine or the game stands more than three
-/// levels below <see cref="Component"/> (Behaviour, one base, the component itself). The widgets named
-/// in <see cref="KnownDeeper"/> still stand four below (UI behaviour, graphic or selectable, widget);
-/// nothing may join them.
+/// levels below <see cref="Component"/> (Behaviour, one base, the component itself).
 /// </summary>
 public sealed class HierarchyDepthTests
 {
     const int MaxDepth = 3;
-    static readonly HashSet<string> KnownDeeper = new()
-    {
-        "Platform.UI.Button", "Platform.UI.Slider", "Platform.UI.Image", "Platform.UI.Text", "Platform.UI.Outline",
-    };
 
     [Fact]
     public void No_component_is_more_than_three_levels_below_Component()
@@ -26,7 +20,7 @@ public sealed class HierarchyDepthTests
             foreach (var type in assembly.GetTypes())
             {
                 int depth = DepthBelowComponent(type);
-                if (depth > MaxDepth && !(depth == MaxDepth + 1 && KnownDeeper.Contains(type.FullName!))) tooDeep.Add($"{type.FullName} ({depth}: {Chain(type)})");
+                if (depth > MaxDepth) tooDeep.Add($"{type.FullName} ({depth}: {Chain(type)})");
             }
         Assert.True(tooDeep.Count == 0, "deeper than " + MaxDepth + " below Component: " + string.Join("; ", tooDeep));
     }

@@ -10,13 +10,20 @@ namespace Platform.Rendering.Raylib;
 /// stair-stepped edges and takes pixel work off the CPU instead of adding it. (An FXAA-style edge
 /// filter measured 40 % more CPU per frame on llvmpipe, and 4× MSAA about as much again.) The UI is
 /// drawn afterwards, straight to the screen, so text stays sharp.
+/// The screen shows the 3D pass of the frame before (two targets take turns): filtering up the
+/// picture just drawn would make the game wait for the software renderer to finish its pixels in
+/// the middle of every frame, while the last one is long done. So the 3D picture is one frame behind
+/// the UI and the input; until a frame has been drawn (the first one, or after another mode), the
+/// current picture is shown.
 /// </summary>
 internal sealed class RaylibPostFilter : IDisposable
 {
     /// <summary>Share of the window's width and height the 3D pass is drawn at.</summary>
     public const float Scale = 0.75f;
 
-    RenderTexture2D _target;
+    readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    int _current;
+    bool _previousReady;
     Raylib_cs.Shader _copy;
 
     // Only the texel: raylib's default shader also multiplies by two colours, a cost on every pixel of
@@ -27,6 +34,9 @@ uniform sampler2D texture0;
 out vec4 finalColor;
 void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }";
 
+    /// <summary>True to show the frame before's 3D picture (see the class summary); false shows each frame's own, waiting for it.</summary>
+    public bool showPrevious = true;
+
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public bool active { get; private set; }
 
@@ -34,35 +44,43 @@ void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }";
     public static (int width, int height) TargetSize(int width, int height)
         => (Math.Max(1, (int)MathF.Round(width * Scale)), Math.Max(1, (int)MathF.Round(height * Scale)));
 
-    /// <summary>Starts drawing into the off-screen target of <paramref name="width"/>×<paramref name="height"/> (remade when the size changes).</summary>
+    /// <summary>Starts drawing into this frame's off-screen target of <paramref name="width"/>×<paramref name="height"/> (remade when the size changes).</summary>
     public void Begin(int width, int height)
     {
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
+        ref var target = ref _targets[_current];
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
-            if (_target.Id != 0) UnloadRenderTexture(_target);
-            _target = LoadRenderTexture(width, height);
-            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            if (target.Id != 0) UnloadRenderTexture(target);
+            target = LoadRenderTexture(width, height);
+            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
-        BeginTextureMode(_target);
+        BeginTextureMode(target);
         active = true;
     }
 
-    /// <summary>Leaves the off-screen pass without drawing it (after a failed frame).</summary>
+    /// <summary>Leaves the off-screen pass without drawing it (after a failed frame); the next frame shows its own picture.</summary>
     public void Abort()
     {
         if (!active) return;
         EndTextureMode();
         active = false;
+        _previousReady = false;
     }
 
-    /// <summary>Ends the off-screen pass and draws it filtered up onto the whole screen.</summary>
+    /// <summary>A frame drawn without the filter: the picture kept from before is out of date.</summary>
+    public void Skip() => _previousReady = false;
+
+    /// <summary>Ends the off-screen pass and draws the picture to show (see the class summary) filtered up onto the whole screen.</summary>
     public void End()
     {
         if (!active) return;
         EndTextureMode();
         active = false;
-        var tex = _target.Texture;
+        int shown = showPrevious && _previousReady ? 1 - _current : _current;
+        var tex = _targets[shown].Texture;
+        _previousReady = true;
+        _current = 1 - _current;
         if (_copy.Id == 0) _copy = LoadShaderFromMemory(null, CopyFragment);
         // The picture covers the whole screen: nothing to blend with, so the software renderer need
         // not read the screen back for each pixel.
@@ -77,7 +95,8 @@ void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }";
 
     public void Dispose()
     {
-        if (_target.Id != 0) UnloadRenderTexture(_target);
+        for (int i = 0; i < _targets.Length; i++)
+            if (_targets[i].Id != 0) UnloadRenderTexture(_targets[i]);
         if (_copy.Id != 0) UnloadShader(_copy);
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     readonly List<Camera> _baseCameras = new();
     RaylibShaderSet? _shaders;
     RaylibPostFilter? _post;
+    Scene? _lastScene;
     RlMaterial _material;
     bool _ready, _disposed;
     /// <summary>Pixel size of what the 3D pass draws into this frame (the window, or the off-screen target).</summary>
@@ -57,7 +58,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <see cref="Render"/>. A software renderer works out the pixels on its own threads once the
     /// frame is flushed; showing it at once would keep the game waiting for them, while this way they
     /// are done during the frame clock's wait or the next frame's update. Input is still read at the
-    /// end of the frame, as raylib's own frame end does.
+    /// end of the frame, as raylib's own frame end does. In the fast antialiasing mode the 3D picture
+    /// filtered up is the frame before's, for the same reason (see <see cref="RaylibPostFilter"/>).
     /// </summary>
     public void Render(GameHost host)
     {
@@ -78,8 +80,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (filtered)
             {
                 _post ??= new RaylibPostFilter();
+                // The last picture belongs to another scene: this frame shows its own.
+                var scene = host.SceneManager.activeScene;
+                if (!ReferenceEquals(scene, _lastScene)) { _post.Skip(); _lastScene = scene; }
                 _post.Begin(_targetWidth, _targetHeight);
             }
+            else _post?.Skip();
             var reg = host.FindSystem<RenderRegistry>();
             int drawn = 0;
             if (reg != null)
