@@ -27,11 +27,19 @@ public abstract class EnemyProp : Behaviour
 
     protected override void Awake() => _rigidbody = GetComponent<Rigidbody>();
 
-    // The pairs with the wearer are set up before any blow (the prop's colliders are off while it is
-    // worn, so this changes nothing until it falls): a knock-off then only switches them on.
+    // The pairs with the wearer and the colliders' shapes are set up before any blow (the colliders are
+    // off while the prop is worn, so this changes nothing until it falls): a knock-off in the middle of a
+    // fight then only switches them on, and builds nothing.
     protected override void Start()
     {
-        if (_rigidbody != null && _rigidbody.isKinematic) IgnoreWearer(_rigidbody);
+        if (_rigidbody == null || !_rigidbody.isKinematic) return;
+        IgnoreWearer(_rigidbody);
+        _mine.Clear();
+        _rigidbody.GetComponentsInChildren(_mine, true);
+        for (int i = 0; i < _mine.Count; i++)
+            if (!_mine[i].enabled) _mine[i].Prepare();
+        // Knocked off, it becomes one of the scene's roots.
+        gameObject.scene?.ReserveRoots(1);
     }
 
     /// <summary>

@@ -20,6 +20,19 @@ public sealed class Scene
     /// <summary>The objects at the scene's root, in order.</summary>
     public IReadOnlyList<GameObject> GetRootGameObjects() => _roots;
 
+    int _rootsReserved;
+
+    /// <summary>
+    /// Keeps room for <paramref name="count"/> more root objects (on top of those reserved before), so
+    /// objects let go of their parent during play (<c>SetParent(null)</c>) grow no list mid-frame.
+    /// </summary>
+    public void ReserveRoots(int count)
+    {
+        if (count <= 0) return;
+        _rootsReserved += count;
+        _roots.EnsureCapacity(_roots.Count + _rootsReserved);
+    }
+
     internal void AddRoot(GameObject go) { _roots.Add(go); go.transform.SetSceneForRoot(this); }
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);

@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal ColliderShape? _shape;
     /// <summary>The solver shape taken off the body when this collider was switched off, put back when it is switched on.</summary>
     internal ColliderShape? _keptShape;
+    /// <summary>Its shape was built while switched off (<see cref="Prepare"/>) and it has not been switched on since.</summary>
+    internal bool _prepared;
     internal JRigidBody? _staticBody;
     internal RigidBodyShape? _inner;
     internal Vector3 _innerOffset;
@@ -134,7 +136,28 @@ public abstract class Collider : Component
 
     internal override bool IsEnabledForLifecycle => _enabled;
 
+    /// <summary>
+    /// Builds the solver shape of a collider that is switched off now (at load), at the object's present
+    /// scale, so that switching it on later builds nothing: a prop knocked loose in a fight falls without
+    /// allocating. The collider stays out of the world until it is enabled. Done at the next physics step
+    /// or query; nothing happens if it is on by then. A collider without a rigid body still makes its
+    /// static body when it is switched on.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_gameObject == null || _destroyed) return;
+        Subscribe();
+        _world.Prepare(this);
+    }
+
     internal override void EnableInternal()
+    {
+        Subscribe();
+        _world.Register(this);
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_world))]
+    void Subscribe()
     {
         _world ??= _gameObject._host.GetSystem<PhysicsWorld>();
         // Subscribed once for the component's life (see Rigidbody.EnableInternal).
@@ -143,13 +166,13 @@ public abstract class Collider : Component
             _onParentChanged = _ => { if (_registered) _world?.MarkAttachmentDirty(); };
             transform.ParentChanged += _onParentChanged;
         }
-        _world.Register(this);
     }
 
     internal override void DisableInternal() => _world?.Unregister(this);
 
     internal override void DestroyInternal()
     {
+        _world?.ForgetPrepared(this);
         if (_onParentChanged != null) transform.ParentChanged -= _onParentChanged;
         _onParentChanged = null;
     }

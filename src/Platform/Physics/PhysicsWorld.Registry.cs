@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
     {
         if (c._id == 0) c._id = NextId();
         c._registered = true;
+        ForgetPrepared(c);
         InsertById(_colliders, c, static x => x._id);
         _leftColliders.Remove(c);
         if (!_newColliders.Contains(c)) _newColliders.Add(c);
@@ -163,6 +164,7 @@ public sealed partial class PhysicsWorld
             SyncJoints();
         }
         if (_triggerListDirty) RefreshTriggerList();
+        if (_toPrepare.Count > 0) PreparePending();
     }
 
     void PlaceMovedBodies()

@@ -204,6 +204,55 @@ public sealed partial class PhysicsWorld
         _shapesById[shape.ShapeId] = shape;
     }
 
+    readonly List<Collider> _toPrepare = new();
+    /// <summary>Prepared colliders not switched on yet: the room kept in the registration lists.</summary>
+    int _preparedCount;
+
+    internal void Prepare(Collider c)
+    {
+        if (c._registered || _toPrepare.Contains(c)) return;
+        _toPrepare.Add(c);
+        _structureDirty = true;
+    }
+
+    /// <summary>
+    /// Builds the shapes of switched-off colliders asked to be ready (<see cref="Collider.Prepare"/>), and
+    /// room in every list their switch-on adds them to. Runs last in a flush, so these shapes come after
+    /// everything placed in the same flush, as they would if built at the switch-on.
+    /// </summary>
+    void PreparePending()
+    {
+        for (int i = 0; i < _toPrepare.Count; i++)
+        {
+            var c = _toPrepare[i];
+            if (c._registered || c._destroyed || c._gameObject == null) continue;
+            var scale = c.transform.lossyScale;
+            if (c._inner == null || c._geometryDirty || scale != c._builtScale) BuildInner(c, scale);
+            var kept = c._keptShape;
+            if (kept == null || kept.RigidBody != null || !ReferenceEquals(kept.OriginalShape, c._inner) || kept.IsTrigger != c.isTrigger)
+                c._keptShape = new ColliderShape(c, c._inner!, c.isTrigger, JVector.Zero, JMatrix.Identity);
+            if (!c._prepared) { c._prepared = true; _preparedCount++; }
+            var body = FindBody(c);
+            body?._colliders.EnsureCapacity(body._colliders.Count + 1);
+        }
+        _toPrepare.Clear();
+        if (_preparedCount == 0) return;
+        // A switch-on inserts the collider here, and the body rebuild lists it with its shape.
+        _colliders.EnsureCapacity(_colliders.Count + _preparedCount);
+        _newColliders.EnsureCapacity(_preparedCount);
+        _leftColliders.EnsureCapacity(_preparedCount);
+        _dirtyBodies.EnsureCapacity(_dirtyBodies.Count + _preparedCount);
+        _shapesById.EnsureCapacity(_shapesById.Count + _preparedCount);
+    }
+
+    /// <summary>A prepared collider was switched on or destroyed: it needs no room kept any more.</summary>
+    internal void ForgetPrepared(Collider c)
+    {
+        if (!c._prepared) return;
+        c._prepared = false;
+        _preparedCount--;
+    }
+
     void RemoveShape(JRigidBody b, Collider c)
     {
         var shape = c._shape!;

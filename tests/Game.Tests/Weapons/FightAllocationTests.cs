@@ -13,8 +13,8 @@ namespace Game.Tests.Weapons;
 /// the solver. In the second, every fighting frame allocates nothing, blows included (their cool-down,
 /// knock-back, get-up, slow motion and the move to the next target are pooled), and so do swings
 /// through the air, enemies walking up and punching, and puppets switched on as the weapon comes
-/// near. The one exception is a prop knocked loose: the physics registers its colliders, in that frame
-/// and at the next physics step (<see cref="KnockOffFrames"/>).
+/// near, and props knocked loose (their colliders' shapes are built while they are worn, so a knock-off
+/// only switches them on). No fighting frame is excused.
 /// </summary>
 public sealed class FightAllocationTests
 {
@@ -23,27 +23,25 @@ public sealed class FightAllocationTests
     // put its kept bodies and joints back to work, not build them.
     const int Level = 4;
     const int FrameLimit = 20000;
-    const int KnockOffFrames = 3;
 
     [Fact]
-    public void Warm_fighting_frames_allocate_nothing_but_a_prop_knocked_loose()
+    public void Warm_fighting_frames_allocate_nothing_knock_offs_included()
     {
         using var host = new GameHost();
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         Assert.True(Play(host, null), "the warm-up play was not won");
 
         var allocating = new List<string>();
-        int measured = 0, blows = 0, lastKnockOff = int.MinValue / 2;
+        int measured = 0, blows = 0, knockOffs = 0;
         Assert.True(Play(host, (frame, bytes, blow, knockOff) =>
         {
             if (blow) blows++;
-            if (knockOff) lastKnockOff = frame;
-            if (frame - lastKnockOff < KnockOffFrames) return;
+            if (knockOff) knockOffs++;
             measured++;
-            if (bytes > 0) allocating.Add($"frame {frame}{(blow ? " (a blow)" : "")}: {bytes} B");
+            if (bytes > 0) allocating.Add($"frame {frame}{(blow ? " (a blow)" : "")}{(knockOff ? " (a knock-off)" : "")}: {bytes} B");
         }), "the measured play was not won");
 
-        Assert.True(measured > 100 && blows > 3, $"too little fighting to judge ({measured} frames, {blows} blows)");
+        Assert.True(measured > 100 && blows > 3 && knockOffs > 2, $"too little fighting to judge ({measured} frames, {blows} blows, {knockOffs} knock-offs)");
         Assert.True(allocating.Count == 0, $"fighting frames allocated: {string.Join(", ", allocating)}");
     }
 
