@@ -86,6 +86,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 _post.Begin(_targetWidth, _targetHeight);
             }
             else _post?.Skip();
+            WarmShaders();
             var reg = host.FindSystem<RenderRegistry>();
             int drawn = 0;
             if (reg != null)
