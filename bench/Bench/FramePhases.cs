@@ -85,6 +85,8 @@ internal sealed class FramePhases(int capacity)
         for (int i = 0; i < count; i++) { gcTotal += gcs[i]; if (jitted[i] > 0) jitFrames++; }
         BenchStats.Print($"{prefix}.gc0_collections", gcTotal, "F0");
         BenchStats.Print($"{prefix}.frames_with_jit", jitFrames, "F0");
+        // Frames so late that the frame clock gave up catching up and started a new grid.
+        BenchStats.Print($"{prefix}.clock_resyncs", App.GameApp.windowClock?.resyncs ?? 0, "F0");
     }
 
     /// <summary>Writes one line per frame (milliseconds) for a closer look.</summary>
