@@ -31,7 +31,8 @@ for tool in Xvfb xdotool; do
 done
 
 bin="${PLAYTEST_BIN:-src/App/bin/Release/net10.0/CubicleClash}"
-if [ "$build" = 1 ]; then dotnet build src/App -c Release -v quiet -nologo >/dev/null; fi
+# Below the games and the pointer driver of batches already playing: a starved driver pauses mid-stroke.
+if [ "$build" = 1 ]; then nice -n 10 dotnet build src/App -c Release -v quiet -nologo >/dev/null; fi
 [ -x "$bin" ] || { echo "no game binary at $bin; build first" >&2; exit 1; }
 
 xvfb_pid="" game_pid="" work=""
