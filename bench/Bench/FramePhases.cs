@@ -17,9 +17,12 @@ internal sealed class FramePhases(int capacity)
     public readonly double[] interval = new double[capacity], work = new double[capacity], physics = new double[capacity],
         submit = new double[capacity], present = new double[capacity], wait = new double[capacity];
     public readonly int[] steps = new int[capacity], gcs = new int[capacity], jitted = new int[capacity];
+    /// <summary>Time between the swaps that showed this frame's predecessor and the one before (what the player sees), ms; 0 when unknown.</summary>
+    public readonly double[] shown = new double[capacity];
     public int count;
 
     int _lastSteps = -1, _lastGcs, _lastJit;
+    long _lastPresent, _lastPresentBefore;
 
     /// <summary>Records the frame just finished; <paramref name="intervalMs"/> is the time since the last frame ended.</summary>
     public void Record(GameHost host, double intervalMs)
@@ -37,7 +40,13 @@ internal sealed class FramePhases(int capacity)
         wait[i] = clock != null ? clock.lastWaitSeconds * 1000 : 0;
         steps[i] = stepCount - _lastSteps;
         physics[i] = steps[i] > 0 ? world!.lastStepMilliseconds * steps[i] : 0;
-        if (App.GameApp.windowRenderer is { } r) { submit[i] = r.stats.submitMilliseconds; present[i] = r.stats.presentMilliseconds; }
+        if (App.GameApp.windowRenderer is { } r)
+        {
+            submit[i] = r.stats.submitMilliseconds; present[i] = r.stats.presentMilliseconds;
+            long p = r.lastPresentTimestamp;
+            if (p != _lastPresent) { _lastPresentBefore = _lastPresent; _lastPresent = p; }
+            shown[i] = _lastPresentBefore != 0 ? System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresentBefore, _lastPresent).TotalMilliseconds : 0;
+        }
         gcs[i] = gc - _lastGcs;
         jitted[i] = jit - _lastJit;
         _lastSteps = stepCount; _lastGcs = gc; _lastJit = jit;
@@ -81,19 +90,28 @@ internal sealed class FramePhases(int capacity)
         BenchStats.Print($"{prefix}.late.with_physics_step", lateStep, "F0");
         BenchStats.Print($"{prefix}.late.with_slow_present", lateSlowPresent, "F0");
         BenchStats.Print($"{prefix}.late.with_slow_update", lateSlowUpdate, "F0");
+        var shownSorted = new double[count];
+        int shownCount = 0;
+        for (int i = 0; i < count; i++) if (shown[i] > 0) shownSorted[shownCount++] = shown[i];
+        Array.Resize(ref shownSorted, shownCount);
+        Array.Sort(shownSorted);
+        BenchStats.Print($"{prefix}.shown_median_ms", BenchStats.Percentile(shownSorted, 0.5), "F2");
+        BenchStats.Print($"{prefix}.shown_p99_ms", BenchStats.Percentile(shownSorted, 0.99), "F2");
         int gcTotal = 0, jitFrames = 0;
         for (int i = 0; i < count; i++) { gcTotal += gcs[i]; if (jitted[i] > 0) jitFrames++; }
         BenchStats.Print($"{prefix}.gc0_collections", gcTotal, "F0");
         BenchStats.Print($"{prefix}.frames_with_jit", jitFrames, "F0");
+        // Frames so late that the frame clock gave up catching up and started a new grid.
+        BenchStats.Print($"{prefix}.clock_resyncs", App.GameApp.windowClock?.resyncs ?? 0, "F0");
     }
 
     /// <summary>Writes one line per frame (milliseconds) for a closer look.</summary>
     public void WriteCsv(string path)
     {
         using var w = new StreamWriter(path);
-        w.WriteLine("frame,interval,work,update,physics,steps,submit,present,wait,gc,jit");
+        w.WriteLine("frame,interval,shown,work,update,physics,steps,submit,present,wait,gc,jit");
         var c = CultureInfo.InvariantCulture;
         for (int i = 0; i < count; i++)
-            w.WriteLine(string.Create(c, $"{i},{interval[i]:F3},{work[i]:F3},{work[i] - submit[i] - present[i]:F3},{physics[i]:F3},{steps[i]},{submit[i]:F3},{present[i]:F3},{wait[i]:F3},{gcs[i]},{jitted[i]}"));
+            w.WriteLine(string.Create(c, $"{i},{interval[i]:F3},{shown[i]:F3},{work[i]:F3},{work[i] - submit[i] - present[i]:F3},{physics[i]:F3},{steps[i]},{submit[i]:F3},{present[i]:F3},{wait[i]:F3},{gcs[i]},{jitted[i]}"));
     }
 }

@@ -14,7 +14,9 @@ namespace Bench;
 /// Options: --size WxH (540x960), --antialias auto|off|fast|msaa (auto), --uncapped, --shadows 0|1
 /// (leave the light's shadow switch as the game sets it, or force it off), --frames N (cap on frames),
 /// --phases FILE (one line per frame: where its time went). It also prints the mean of each phase of the
-/// frame, over all frames and over the late ones, and what the late ones had in common.
+/// frame, over all frames and over the late ones, what the late ones had in common, and the median and
+/// p99 of the time between two frames being shown (between swaps; frame_ms above is between the ends
+/// of two frames' work, which also moves with how long each one took).
 /// </summary>
 internal static class LevelWindowBench
 {

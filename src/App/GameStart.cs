@@ -20,6 +20,9 @@ public static class GameStart
                 ShownLevel.StartAt(level);
             }
         }
+        // The level is shown only once the remote configuration is back: send for it now rather
+        // than when the start-up scene's manager wakes, a scene build and its Awakes later.
+        Implementations.Managers.GameManager.InitializeAnalyticsSdk();
         host.SceneManager.LoadSceneImmediate(0);
     }
 }

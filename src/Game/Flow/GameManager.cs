@@ -218,9 +218,11 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>
     /// Starts the remote-configuration SDK early unless the player still has to answer the consent
-    /// prompt; in that case the publisher facade starts it after the answer.
+    /// prompt; in that case the publisher facade starts it after the answer. The game's start calls it
+    /// before the start-up scene is built, since the level is shown only once the fetch is back; the
+    /// manager's own call then finds it started.
     /// </summary>
-    static void InitializeAnalyticsSdk()
+    public static void InitializeAnalyticsSdk()
     {
         var sdk = SdkServices.remoteConfig;
         if (sdk == null || sdk.isInitialized) return;

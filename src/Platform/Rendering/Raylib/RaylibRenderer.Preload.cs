@@ -33,10 +33,11 @@ public sealed partial class RaylibRenderer
             var r = _preloadQueue[_preloadNext++];
             if (!r.gameObject.isStatic && r.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
             for (int m = 0; m < r.materialCount; m++)
-                if (r.GetDrawMaterial(m)?.mainTexture is { } texture) _textures.Get(texture, _frame);
+                if (r.GetDrawMaterial(m)?.mainTexture is { } texture) { _textures.Get(texture, _frame); _warmTexture ??= texture; }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return false;
         }
         _preloadQueue.Clear();
+        if (!_warmed) _warmPending = true;
         return true;
     }
 }

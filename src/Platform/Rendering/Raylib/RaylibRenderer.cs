@@ -86,6 +86,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 _post.Begin(_targetWidth, _targetHeight);
             }
             else _post?.Skip();
+            WarmShaders();
             var reg = host.FindSystem<RenderRegistry>();
             int drawn = 0;
             if (reg != null)
@@ -137,7 +138,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!_presentPending || _disposed) return;
         _presentPending = false;
         SwapScreenBuffer();
+        lastPresentTimestamp = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>When the last frame was shown (<see cref="Stopwatch.GetTimestamp"/> ticks, right after its swap); 0 before the first.</summary>
+    public long lastPresentTimestamp { get; private set; }
 
     void CollectBaseCameras(RenderRegistry reg)
     {
