@@ -25,4 +25,12 @@ internal static class BenchStats
             if (args[i] == name && int.TryParse(args[i + 1], out int v)) return v;
         return fallback;
     }
+
+    /// <summary>Reads "--name X" (a number, invariant culture) from the arguments, or the fallback.</summary>
+    public static float FloatOption(string[] args, string name, float fallback)
+    {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name && float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)) return v;
+        return fallback;
+    }
 }

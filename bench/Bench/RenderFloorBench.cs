@@ -88,7 +88,9 @@ internal static class RenderFloorBench
             host.SceneManager.SetBuildList(GameScenes.BuildList());
             host.SceneManager.LoadSceneImmediate(4);
             AutoplayBot.Install((ScriptedInput)host.Input);
-            for (int i = 0; i < 420 && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
+            // "--at S" freezes the level S seconds in (7 by default; about 1 is the crowded start, all packs in view).
+            int playTicks = (int)MathF.Round(BenchStats.FloatOption(args, "--at", 7f) * 60f);
+            for (int i = 0; i < playTicks && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
             Time.timeScale = 0f;
             // "--shadows 0" switches the light's shadows off, as the frame-rate probe does on a slow machine.
             if (shadows == 0 && EngineObject.FindFirstObjectByType<Light>() is { } light) light.shadows = LightShadows.None;
@@ -124,6 +126,8 @@ internal static class RenderFloorBench
             // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
             Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
             Console.WriteLine($"blob_shadows {renderer.blobShadows}");
+            var last = renderer.stats;
+            Console.WriteLine($"draw_calls {last.drawCalls} instanced {last.instancedBatches} instances {last.instances} static_meshes {last.staticMeshes} transparent {last.transparent} triangles {last.triangles}");
             Console.WriteLine($"alloc_bytes_per_frame {(allocated / (double)frames).ToString("F0", CultureInfo.InvariantCulture)}");
             return 0;
         }

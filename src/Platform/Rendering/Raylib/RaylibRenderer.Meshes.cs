@@ -14,6 +14,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Objects whose bounding sphere is smaller than this on screen (radius, pixels) use their mesh's low-detail version.</summary>
     const float LowDetailPixels = 40f;
 
+    /// <summary>Below this (radius, pixels) they use the low-detail version's own coarser one, where there is one.</summary>
+    const float FarDetailPixels = 12f;
+
     readonly record struct GroupKey(Mesh mesh, Texture2D? texture, bool unlit, bool mirrored, Vector4 uv);
 
     sealed class InstanceGroup
@@ -75,6 +78,7 @@ public sealed partial class RaylibRenderer
             SetMaterial(sh.shader, _textures.GetId(c.key.texture, _frame), new Raylib_cs.Color(255, 255, 255, 255));
             DrawMesh(c.mesh, _material, Matrix4x4.Identity);
             stats.drawCalls++;
+            stats.triangles += c.mesh.TriangleCount;
         }
     }
 
@@ -101,7 +105,7 @@ public sealed partial class RaylibRenderer
             var bounds = r.bounds;
             if (!_frustum.Intersects(bounds)) { stats.culled++; continue; }
             ref readonly var world = ref r.worldMatrix;
-            if (mesh.lowDetail != null && ScreenRadius(bounds) < LowDetailPixels) mesh = mesh.lowDetail;
+            if (mesh.lowDetail != null) mesh = DetailFor(mesh, ScreenRadius(bounds));
             int mats = Math.Max(1, r.materialCount);
             for (int m = 0; m < mats; m++)
             {
@@ -148,12 +152,20 @@ public sealed partial class RaylibRenderer
                     SetMaterial(sh.shader, g.texture, ToRl(g.colors[k]));
                     DrawMesh(g.gpu, _material, Matrix4x4.Transpose(g.matrices[k]));
                     stats.drawCalls++;
+                    stats.triangles += g.gpu.TriangleCount;
                 }
             }
             if (g.mirrored) Rlgl.SetCullFace(CullFaceFront);
             g.count = 0;
         }
         _activeGroups.Clear();
+    }
+
+    /// <summary>The version of <paramref name="mesh"/> to draw for an object <paramref name="pixels"/> in radius on screen.</summary>
+    internal static Mesh DetailFor(Mesh mesh, float pixels)
+    {
+        if (pixels >= LowDetailPixels || mesh.lowDetail is not { } low) return mesh;
+        return pixels < FarDetailPixels && low.lowDetail is { } far ? far : low;
     }
 
     /// <summary>Rough radius in pixels of a box's bounding sphere for the current camera.</summary>
@@ -180,6 +192,7 @@ public sealed partial class RaylibRenderer
         SetMaterial(sh.shader, g.texture, new Raylib_cs.Color(255, 255, 255, 255));
         DrawMeshInstanced(g.gpu, _material, g.matrices, g.count);
         stats.drawCalls++;
+        stats.triangles += g.gpu.TriangleCount * g.count;
         stats.instancedBatches++;
         stats.instances += g.count;
     }
@@ -218,6 +231,7 @@ public sealed partial class RaylibRenderer
             DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
             if (mirrored) Rlgl.SetCullFace(CullFaceFront);
             stats.drawCalls++;
+            stats.triangles += gpu.TriangleCount;
             stats.transparent++;
             item = default;
         }

@@ -31,7 +31,9 @@ public sealed partial class RaylibRenderer
         while (_preloadNext < _preloadQueue.Count)
         {
             var r = _preloadQueue[_preloadNext++];
-            if (!r.gameObject.isStatic && r.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
+            // With its coarser versions: a crowd seen from afar would otherwise upload them mid-level.
+            if (!r.gameObject.isStatic && r.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
+                for (var lod = mesh; lod != null; lod = lod.lowDetail) _meshes.TryGet(lod, _frame, out _);
             for (int m = 0; m < r.materialCount; m++)
                 if (r.GetDrawMaterial(m)?.mainTexture is { } texture) { _textures.Get(texture, _frame); _warmTexture ??= texture; }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return false;

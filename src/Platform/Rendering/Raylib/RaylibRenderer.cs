@@ -67,10 +67,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         EnsureResources();
         _frame++;
         stats = default;
-        long start = Stopwatch.GetTimestamp();
         PresentPending();
+        stats.presentMilliseconds = _presentMilliseconds;
+        _presentMilliseconds = 0;
         long began = Stopwatch.GetTimestamp();
-        stats.presentMilliseconds = Stopwatch.GetElapsedTime(start, began).TotalMilliseconds;
         BeginDrawing();
         // The fast mode draws the 3D pass off-screen first; a multisampled window does not need it.
         bool filtered = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Fast && !RaylibWindow.multisampled;
@@ -131,14 +131,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     bool _presentPending;
+    double _presentMilliseconds;
 
-    /// <summary>Shows the last frame drawn, if it is not on screen yet (waits for the driver to finish its pixels).</summary>
+    /// <summary>
+    /// Shows the last frame drawn, if it is not on screen yet (waits for the driver to finish its
+    /// pixels). A window loop calls it right after its frame clock's wait, so frames appear on the
+    /// clock's beat however long the update before the next draw takes; otherwise the next
+    /// <see cref="Render"/> does.
+    /// </summary>
     public void PresentPending()
     {
         if (!_presentPending || _disposed) return;
         _presentPending = false;
+        long start = Stopwatch.GetTimestamp();
         SwapScreenBuffer();
         lastPresentTimestamp = Stopwatch.GetTimestamp();
+        _presentMilliseconds = Stopwatch.GetElapsedTime(start, lastPresentTimestamp).TotalMilliseconds;
     }
 
     /// <summary>When the last frame was shown (<see cref="Stopwatch.GetTimestamp"/> ticks, right after its swap); 0 before the first.</summary>
@@ -213,6 +221,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 public struct RenderStats
 {
     public int cameras, drawCalls, instancedBatches, instances, staticMeshes, staticObjects, transparent, culled;
+    /// <summary>Triangles sent to the driver by the mesh draws (on a software renderer each one costs the calling thread vertex work and binning).</summary>
+    public int triangles;
     /// <summary>
     /// Milliseconds: issuing the frame's GL calls (on a software renderer this includes waiting for the
     /// 3D pass's pixels when the fast antialiasing filters them up), the 3D pass's share of that, and
