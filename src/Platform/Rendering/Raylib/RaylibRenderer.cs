@@ -11,7 +11,7 @@ namespace Platform.Rendering.Raylib;
 /// <summary>
 /// Draws a host's frame with raylib: each base camera in order of depth (clearing as it asks),
 /// then its overlay stack, then the screen-space overlay (UI). Static renderers are merged into a
-/// few big meshes; repeated meshes of other renderers are drawn instanced, with per-object colours.
+/// few big meshes once; the moving opaque ones are merged anew each frame (<see cref="RaylibDynamicBatches"/>).
 /// Transparent surfaces come after opaque ones, back to front, then trails and particles, and the
 /// UI (<see cref="RaylibUiPass"/>) on top.
 /// Needs an open window (see <see cref="RaylibWindow"/>); create it after the window opens.
@@ -127,7 +127,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             stats.submitMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         }
 
-        if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); }
+        if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); _dynamic.Trim(_frame); }
     }
 
     bool _presentPending;
@@ -206,6 +206,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!_ready) return;
         _ui.Unload();
         _static.Dispose();
+        _dynamic.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         DisposeEffectResources();
@@ -220,7 +221,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 /// <summary>What the last frame drew.</summary>
 public struct RenderStats
 {
-    public int cameras, drawCalls, instancedBatches, instances, staticMeshes, staticObjects, transparent, culled;
+    public int cameras, drawCalls, staticMeshes, staticObjects, transparent, culled;
+    /// <summary>Draws of the streaming meshes that carry the moving objects, and the objects in them.</summary>
+    public int dynamicBatches, batchedObjects;
     /// <summary>Triangles sent to the driver by the mesh draws (on a software renderer each one costs the calling thread vertex work and binning).</summary>
     public int triangles;
     /// <summary>
