@@ -36,7 +36,7 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
-        var timeline = new StartupTimeline(SinceProcessStart());
+        var timeline = new StartupTimeline(SinceProcessStart);
         timeline.Mark("runtime");
         if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
@@ -69,6 +69,11 @@ public static class GameApp
         string prefsPath = Path.Combine(dataDir, "prefs.db");
         if (options.Reset) DeleteSettings(prefsPath);
 
+        // SQLite's first use (its driver and native library) is the slowest step before the game can send
+        // for its remote configuration: the file opens on a worker while the host is made and the game's
+        // data are read. What the store has to say meanwhile waits for the host's log.
+        var prefsLog = new DeferredLines();
+        var prefsOpening = Task.Run(() => new SqlitePrefsStore(prefsPath, prefsLog.Write));
         int seed = options.Seed ?? Environment.TickCount;
         using var host = new GameHost(new GameHostOptions
         {
@@ -83,11 +88,16 @@ public static class GameApp
         });
         // The report is the run's one line of output; the log still goes to its file, warnings to stderr.
         if (options.Report) host.Log.ConsoleLevel = LogLevel.Warning;
+        if (!options.Headless) GameStart.ReadData();
+        host.Prefs = prefsOpening.GetAwaiter().GetResult();
         // Every line of the store is a problem with the player's progress: say it where the player sees it.
-        host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Warning, msg));
+        prefsLog.SendTo(msg => host.Log.Write(LogLevel.Warning, msg));
         timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
+        // The window sends for the remote configuration now, before the window opens (headless runs
+        // do it as the first scene loads, which counts the same in their frames).
+        if (!options.Headless) Prepare(host, options);
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -104,6 +114,13 @@ public static class GameApp
     internal static void Start(GameHost host, CommandLineOptions options)
     {
         try { GameBootstrap.Start(host, options); }
+        catch (DataFileException e) { host.StopOnDataError(e); }
+    }
+
+    /// <summary>What comes before the first scene (see <see cref="GameBootstrap.Prepare"/>); a bad data file stops the game.</summary>
+    static void Prepare(GameHost host, CommandLineOptions options)
+    {
+        try { GameBootstrap.Prepare(host, options); }
         catch (DataFileException e) { host.StopOnDataError(e); }
     }
 

@@ -1,4 +1,6 @@
 using Game.Scenes;
+using Implementations.Data;
+using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
 
@@ -7,8 +9,28 @@ namespace App;
 /// <summary>The game's own start: its build list, the level asked for on the command line, then the start-up scene.</summary>
 public static class GameStart
 {
-    public static void Start(GameHost host, CommandLineOptions options)
+    /// <summary>Per-host note that <see cref="Prepare"/> has run.</summary>
+    sealed class Prepared { public bool done; }
+
+    /// <summary>
+    /// Reads the designers' data files, which need no stored settings, so a start can do it while the
+    /// settings file opens. A bad file is left to the start, which meets the same error again and stops on it.
+    /// </summary>
+    public static void ReadData()
     {
+        try { _ = GameData.Current; }
+        catch (DataFileException) { }
+    }
+
+    /// <summary>
+    /// What comes before any scene: the build list, the level asked for on the command line, and the
+    /// request for the remote configuration, which the level waits for. Runs once per host; the window
+    /// calls it as soon as the settings are read, before the window opens.
+    /// </summary>
+    public static void Prepare(GameHost host, CommandLineOptions options)
+    {
+        var prepared = host.State.GetOrCreate<Prepared>();
+        if (prepared.done) return;
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         if (options.Level is int level)
         {
@@ -16,13 +38,23 @@ public static class GameStart
             // Stored before the start-up scene exists, so its loader preloads this level.
             else
             {
-                Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, Implementations.Managers.GameManager.GameSettings.LoopIndex);
+                Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, GameManager.GameSettings.LoopIndex);
                 ShownLevel.StartAt(level);
             }
         }
         // The level is shown only once the remote configuration is back: send for it now rather
         // than when the start-up scene's manager wakes, a scene build and its Awakes later.
-        Implementations.Managers.GameManager.InitializeAnalyticsSdk();
+        GameManager.InitializeAnalyticsSdk();
+        prepared.done = true;
+    }
+
+    public static void Start(GameHost host, CommandLineOptions options)
+    {
+        Prepare(host, options);
+        // In the window the level due is built on a worker thread from here on, beside the start-up
+        // scene and the window opening; the start-up scene's loader takes that load over. Headless runs
+        // build it when it is shown, so they repeat frame by frame.
+        if (!Application.isHeadless) SceneLoader.PreloadInBackground();
         host.SceneManager.LoadSceneImmediate(0);
     }
 }
