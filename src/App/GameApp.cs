@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Puppet;
 using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
@@ -97,7 +98,11 @@ public static class GameApp
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
         // The window sends for the remote configuration now, before the window opens (headless runs
         // do it as the first scene loads, which counts the same in their frames).
-        if (!options.Headless) Prepare(host, options);
+        if (!options.Headless)
+        {
+            Prepare(host, options);
+            WarmUpSimulation(host);
+        }
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -122,6 +127,21 @@ public static class GameApp
     {
         try { GameBootstrap.Prepare(host, options); }
         catch (DataFileException e) { host.StopOnDataError(e); }
+    }
+
+    /// <summary>
+    /// The solver's and the animation's code is compiled at its first use, which would fall in the
+    /// level's first frame: a throwaway scene runs it on a worker thread while the window opens. A
+    /// failure there only costs that time again.
+    /// </summary>
+    static void WarmUpSimulation(GameHost host)
+    {
+        var log = host.Log;
+        Task.Factory.StartNew(() =>
+        {
+            try { SimulationWarmup.Run(); }
+            catch (Exception e) { log.Write(LogLevel.Warning, $"The simulation warm-up failed ({e.GetType().Name}: {e.Message}); the level's first frame compiles that code instead."); }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>True once the game asked to quit or a data error stopped it.</summary>

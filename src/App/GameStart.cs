@@ -23,14 +23,17 @@ public static class GameStart
     }
 
     /// <summary>
-    /// What comes before any scene: the build list, the level asked for on the command line, and the
-    /// request for the remote configuration, which the level waits for. Runs once per host; the window
+    /// What comes before any scene: the request for the remote configuration, which the level waits
+    /// for, the build list and the level asked for on the command line. Runs once per host; the window
     /// calls it as soon as the settings are read, before the window opens.
     /// </summary>
     public static void Prepare(GameHost host, CommandLineOptions options)
     {
         var prepared = host.State.GetOrCreate<Prepared>();
         if (prepared.done) return;
+        // The level is shown only once the remote configuration is back: send for it first, rather
+        // than when the start-up scene's manager wakes, a scene build and its Awakes later.
+        GameManager.InitializeAnalyticsSdk();
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         if (options.Level is int level)
         {
@@ -42,9 +45,6 @@ public static class GameStart
                 ShownLevel.StartAt(level);
             }
         }
-        // The level is shown only once the remote configuration is back: send for it now rather
-        // than when the start-up scene's manager wakes, a scene build and its Awakes later.
-        GameManager.InitializeAnalyticsSdk();
         prepared.done = true;
     }
 
