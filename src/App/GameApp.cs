@@ -96,13 +96,7 @@ public static class GameApp
         timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
-        // The window sends for the remote configuration now, before the window opens (headless runs
-        // do it as the first scene loads, which counts the same in their frames).
-        if (!options.Headless)
-        {
-            Prepare(host, options);
-            WarmUpSimulation(host);
-        }
+        if (!options.Headless) WarmUpSimulation(host);
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -119,13 +113,6 @@ public static class GameApp
     internal static void Start(GameHost host, CommandLineOptions options)
     {
         try { GameBootstrap.Start(host, options); }
-        catch (DataFileException e) { host.StopOnDataError(e); }
-    }
-
-    /// <summary>What comes before the first scene (see <see cref="GameBootstrap.Prepare"/>); a bad data file stops the game.</summary>
-    static void Prepare(GameHost host, CommandLineOptions options)
-    {
-        try { GameBootstrap.Prepare(host, options); }
         catch (DataFileException e) { host.StopOnDataError(e); }
     }
 

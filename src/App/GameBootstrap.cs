@@ -9,13 +9,6 @@ namespace App;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>What the game's own start does before any scene (<see cref="GameStart.Prepare"/>); nothing for "--scene NAME".</summary>
-    public static void Prepare(GameHost host, CommandLineOptions options)
-    {
-        if (options.SceneName != null && SceneCatalog.Contains(options.SceneName)) return;
-        GameStart.Prepare(host, options);
-    }
-
     /// <summary>Starts the scene the command line asks for.</summary>
     public static void Start(GameHost host, CommandLineOptions options)
     {

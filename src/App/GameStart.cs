@@ -9,9 +9,6 @@ namespace App;
 /// <summary>The game's own start: its build list, the level asked for on the command line, then the start-up scene.</summary>
 public static class GameStart
 {
-    /// <summary>Per-host note that <see cref="Prepare"/> has run.</summary>
-    sealed class Prepared { public bool done; }
-
     /// <summary>
     /// Reads the designers' data files, which need no stored settings, so a start can do it while the
     /// settings file opens. A bad file is left to the start, which meets the same error again and stops on it.
@@ -22,17 +19,11 @@ public static class GameStart
         catch (DataFileException) { }
     }
 
-    /// <summary>
-    /// What comes before any scene: the request for the remote configuration, which the level waits
-    /// for, the build list and the level asked for on the command line. Runs once per host; the window
-    /// calls it as soon as the settings are read, before the window opens.
-    /// </summary>
-    public static void Prepare(GameHost host, CommandLineOptions options)
+    public static void Start(GameHost host, CommandLineOptions options)
     {
-        var prepared = host.State.GetOrCreate<Prepared>();
-        if (prepared.done) return;
         // The level is shown only once the remote configuration is back: send for it first, rather
-        // than when the start-up scene's manager wakes, a scene build and its Awakes later.
+        // than when the start-up scene's manager wakes, a scene build and its Awakes later. (The
+        // window runs all of this on a worker while the window opens.)
         GameManager.InitializeAnalyticsSdk();
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         if (options.Level is int level)
@@ -45,12 +36,6 @@ public static class GameStart
                 ShownLevel.StartAt(level);
             }
         }
-        prepared.done = true;
-    }
-
-    public static void Start(GameHost host, CommandLineOptions options)
-    {
-        Prepare(host, options);
         // In the window the level due is built on a worker thread from here on, beside the start-up
         // scene and the window opening; the start-up scene's loader takes that load over. Headless runs
         // build it when it is shown, so they repeat frame by frame.
