@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Puppet;
 using Platform.Rendering;
 using Platform.Rendering.Raylib;
 using Platform.Storage;
@@ -36,7 +37,7 @@ public static class GameApp
     /// <summary>Runs the game for parsed options; <paramref name="afterFrame"/> is called after each windowed frame (benchmarks).</summary>
     public static int Run(CommandLineOptions options, Action<GameHost>? afterFrame)
     {
-        var timeline = new StartupTimeline(SinceProcessStart());
+        var timeline = new StartupTimeline(SinceProcessStart);
         timeline.Mark("runtime");
         if (options.CheckLevels) return Game.Scenes.LevelCheck.Run(Application.FindAssetsDirectory(), Console.Out, Console.Error);
         if (options.SceneName != null && !SceneCatalog.Contains(options.SceneName))
@@ -69,6 +70,11 @@ public static class GameApp
         string prefsPath = Path.Combine(dataDir, "prefs.db");
         if (options.Reset) DeleteSettings(prefsPath);
 
+        // SQLite's first use (its driver and native library) is the slowest step before the game can send
+        // for its remote configuration: the file opens on a worker while the host is made and the game's
+        // data are read. What the store has to say meanwhile waits for the host's log.
+        var prefsLog = new DeferredLines();
+        var prefsOpening = Task.Run(() => new SqlitePrefsStore(prefsPath, prefsLog.Write));
         int seed = options.Seed ?? Environment.TickCount;
         using var host = new GameHost(new GameHostOptions
         {
@@ -83,11 +89,14 @@ public static class GameApp
         });
         // The report is the run's one line of output; the log still goes to its file, warnings to stderr.
         if (options.Report) host.Log.ConsoleLevel = LogLevel.Warning;
+        if (!options.Headless) GameStart.ReadData();
+        host.Prefs = prefsOpening.GetAwaiter().GetResult();
         // Every line of the store is a problem with the player's progress: say it where the player sees it.
-        host.Prefs = new SqlitePrefsStore(prefsPath, msg => host.Log.Write(LogLevel.Warning, msg));
+        prefsLog.SendTo(msg => host.Log.Write(LogLevel.Warning, msg));
         timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
+        if (!options.Headless) WarmUpSimulation(host);
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -105,6 +114,21 @@ public static class GameApp
     {
         try { GameBootstrap.Start(host, options); }
         catch (DataFileException e) { host.StopOnDataError(e); }
+    }
+
+    /// <summary>
+    /// The solver's and the animation's code is compiled at its first use, which would fall in the
+    /// level's first frame: a throwaway scene runs it on a worker thread while the window opens. A
+    /// failure there only costs that time again.
+    /// </summary>
+    static void WarmUpSimulation(GameHost host)
+    {
+        var log = host.Log;
+        Task.Factory.StartNew(() =>
+        {
+            try { SimulationWarmup.Run(); }
+            catch (Exception e) { log.Write(LogLevel.Warning, $"The simulation warm-up failed ({e.GetType().Name}: {e.Message}); the level's first frame compiles that code instead."); }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>True once the game asked to quit or a data error stopped it.</summary>

@@ -1,4 +1,6 @@
 using Game.Scenes;
+using Implementations.Data;
+using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
 
@@ -7,8 +9,22 @@ namespace App;
 /// <summary>The game's own start: its build list, the level asked for on the command line, then the start-up scene.</summary>
 public static class GameStart
 {
+    /// <summary>
+    /// Reads the designers' data files, which need no stored settings, so a start can do it while the
+    /// settings file opens. A bad file is left to the start, which meets the same error again and stops on it.
+    /// </summary>
+    public static void ReadData()
+    {
+        try { _ = GameData.Current; }
+        catch (DataFileException) { }
+    }
+
     public static void Start(GameHost host, CommandLineOptions options)
     {
+        // The level is shown only once the remote configuration is back: send for it first, rather
+        // than when the start-up scene's manager wakes, a scene build and its Awakes later. (The
+        // window runs all of this on a worker while the window opens.)
+        GameManager.InitializeAnalyticsSdk();
         host.SceneManager.SetBuildList(GameScenes.BuildList());
         if (options.Level is int level)
         {
@@ -16,13 +32,14 @@ public static class GameStart
             // Stored before the start-up scene exists, so its loader preloads this level.
             else
             {
-                Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, Implementations.Managers.GameManager.GameSettings.LoopIndex);
+                Saves.CurrentLevel.Value = GameScenes.BuildIndexOfLevel(level, GameManager.GameSettings.LoopIndex);
                 ShownLevel.StartAt(level);
             }
         }
-        // The level is shown only once the remote configuration is back: send for it now rather
-        // than when the start-up scene's manager wakes, a scene build and its Awakes later.
-        Implementations.Managers.GameManager.InitializeAnalyticsSdk();
+        // In the window the level due is built on a worker thread from here on, beside the start-up
+        // scene and the window opening; the start-up scene's loader takes that load over. Headless runs
+        // build it when it is shown, so they repeat frame by frame.
+        if (!Application.isHeadless) SceneLoader.PreloadInBackground();
         host.SceneManager.LoadSceneImmediate(0);
     }
 }

@@ -14,7 +14,7 @@ public sealed class SceneLoader : Behaviour
 {
     /// <summary>Placeholder of the banner area; hidden until the level is shown. Must survive the scene change.</summary>
     public GameObject? banner;
-    /// <summary>Runs just before the level starts building on a worker thread (what the level must not make there is made here).</summary>
+    /// <summary>Runs on the main thread once the level is being built on a worker thread, before it is shown (what the level must not make there is made here).</summary>
     public Action? beforeBackgroundBuild;
     AsyncOperation? _asyncLoad;
     Action? _loadGameScene;
@@ -37,27 +37,46 @@ public sealed class SceneLoader : Behaviour
     protected override void Start()
     {
         var scenes = GameHost.Current.SceneManager;
-        int level = Saves.CurrentLevel.Value;
-        if (level < 1 || level >= scenes.sceneCountInBuildSettings)
-        {
-            // A stored index from a build with more levels: play the first level rather than fail.
-            Log.Warning($"Stored level {level} is not in the build ({scenes.sceneCountInBuildSettings} scenes); starting at level 1.");
-            level = 1;
-            Saves.CurrentLevel.Value = level;
-        }
         if (scenes.sceneCountInBuildSettings < 2)
         {
             Log.Error("The build list has no level scenes; the start-up scene stays on screen.");
             return;
         }
+        int level = LevelDue(scenes);
         // In the window the level is built on a worker thread while the SDKs start and the remote
         // configuration arrives; headless runs build it when it is shown, so they repeat frame by frame.
         bool background = !Application.isHeadless;
         if (background) beforeBackgroundBuild?.Invoke();
-        _asyncLoad = scenes.LoadSceneAsync(level, buildInBackground: background);
+        // The game's start may be building this level already (see PreloadInBackground): take that load over.
+        _asyncLoad = scenes.PendingLoad(level) ?? scenes.LoadSceneAsync(level, buildInBackground: background);
         _asyncLoad.allowSceneActivation = false;
         // The facade may have finished before this scene existed (a second start-up scene).
         if (Quillet.IsInitialized) LoadGameScene();
+    }
+
+    /// <summary>
+    /// Starts building the level due on a worker thread before the start-up scene exists, so it is
+    /// ready sooner; the loader takes the load over when it starts. Does nothing without level scenes
+    /// (the loader says so). The build only makes its own objects, so the start-up scene may be built meanwhile.
+    /// </summary>
+    public static void PreloadInBackground()
+    {
+        var scenes = GameHost.Current.SceneManager;
+        if (scenes.sceneCountInBuildSettings < 2) return;
+        int level = LevelDue(scenes);
+        if (scenes.PendingLoad(level) != null) return;
+        scenes.LoadSceneAsync(level, buildInBackground: true).allowSceneActivation = false;
+    }
+
+    /// <summary>The build index of the stored level; a stored index the build does not have is replaced by level 1.</summary>
+    static int LevelDue(SceneManager scenes)
+    {
+        int level = Saves.CurrentLevel.Value;
+        if (level >= 1 && level < scenes.sceneCountInBuildSettings) return level;
+        // A stored index from a build with more levels: play the first level rather than fail.
+        Log.Warning($"Stored level {level} is not in the build ({scenes.sceneCountInBuildSettings} scenes); starting at level 1.");
+        Saves.CurrentLevel.Value = 1;
+        return 1;
     }
 
     /// <summary>Shows the preloaded level as soon as remote configuration is ready and the load is ready to activate.</summary>

@@ -4,17 +4,15 @@ using UI = Modules.UI.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// Makes the level's start screen, hidden, in a splash frame while the level waits for the SDKs and the
-/// remote configuration, so the level's first frame (the first one the player can press) does not
-/// build it. Runs once, a frame after the splash is up, then removes itself.
+/// Makes the level's start screen, hidden, while the level waits for the SDKs and the remote
+/// configuration, so the level's first frame (the first one the player can press) does not build it.
+/// Runs once, in the start-up scene's first frame, then removes itself: the window runs that frame
+/// on a worker while it opens, so the splash frames the player sees do not pay for it either.
 /// </summary>
 public sealed class StartPanelWarmup : Behaviour
 {
-    int _frames;
-
     protected override void Update()
     {
-        if (++_frames < 2) return;
         UI.Instance?.Prepare((int)Modules.UI.PanelId.StartPanel);
         Destroy(this);
     }

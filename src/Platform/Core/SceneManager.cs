@@ -113,6 +113,14 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>The load of scene <paramref name="buildIndex"/> under way and not activated yet (the first one, if several), or null.</summary>
+    public AsyncOperation? PendingLoad(int buildIndex)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i].buildIndex == buildIndex) return _pending[i];
+        return null;
+    }
+
     void StartBackgroundBuild(AsyncOperation op)
     {
         var def = _buildList[op.buildIndex];

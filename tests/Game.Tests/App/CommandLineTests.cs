@@ -69,4 +69,23 @@ public class CommandLineTests
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
+
+    [Fact]
+    public void What_the_settings_file_says_while_it_opens_beside_the_host_reaches_the_game_log()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "prefs.db"), "not a database at all");
+            Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames", "5", "--data-dir", dir, "--seed", "1" }, out var o, out _));
+            Assert.Equal(GameApp.ExitOk, GameApp.Run(o));
+            var log = File.ReadAllLines(Path.Combine(dir, "game.log"));
+            int moved = Array.FindIndex(log, l => l.Contains("is not a usable settings database"));
+            int greeting = Array.FindIndex(log, l => l.Contains("Cubicle Clash") && l.Contains("data in"));
+            Assert.True(moved >= 0, "the store's line is in the log");
+            Assert.True(moved < greeting, "in the order it happened");
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
 }

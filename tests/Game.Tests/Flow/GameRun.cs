@@ -18,12 +18,13 @@ public sealed class GameRun : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameRun(bool development = false, bool consentGiven = true, IPrefsStore? prefs = null, Func<string, bool>? urlOpener = null)
+    /// <param name="headless">False runs the host as the window does (a level built on a worker, the fetch by the wall clock), without drawing.</param>
+    public GameRun(bool development = false, bool consentGiven = true, IPrefsStore? prefs = null, Func<string, bool>? urlOpener = null, bool headless = true)
     {
         Input = new ScriptedInput();
         Prefs = prefs ?? new MemoryPrefsStore();
         if (consentGiven) Prefs.SetInt(Quillet.GDPR_KEY, 1);
-        Host = new GameHost(new GameHostOptions { DevelopmentBuild = development, Input = Input, Prefs = Prefs, UrlOpener = urlOpener });
+        Host = new GameHost(new GameHostOptions { DevelopmentBuild = development, Input = Input, Prefs = Prefs, UrlOpener = urlOpener, Headless = headless });
         Host.SceneManager.sceneLoaded += s => ScenesLoaded.Add(s.buildIndex);
     }
 

@@ -175,4 +175,57 @@ public sealed class StartupSceneTests
         run.UntilOrFail(() => run.ActiveIndex != 0, "the level", 300);
         Assert.Equal(scene, run.ActiveIndex);
     }
+
+    [Fact]
+    public void In_the_window_the_level_is_built_before_the_startup_scene_and_is_the_level_built_when_shown()
+    {
+        // Level 5 has a boss room: its machines, the boss and the player's slapping hand are built too.
+        string headless = LevelAsShown(headless: true, out _);
+        string window = LevelAsShown(headless: false, out var early);
+        Assert.True(early.buildsInBackground);
+        Assert.Contains("Boss Room on", headless);
+        Assert.Equal(headless, window);
+    }
+
+    /// <summary>The level scene as it stands when it becomes active (woken, not started), one line per object.</summary>
+    static string LevelAsShown(bool headless, out AsyncOperation load)
+    {
+        using var run = new GameRun(headless: headless);
+        string? shown = null;
+        run.Host.SceneManager.sceneLoaded += s => { if (s.buildIndex > 0) shown ??= Describe(s); };
+        run.StartGame(5);
+        var pending = run.Host.SceneManager.PendingLoad(5);
+        Assert.Equal(!headless, pending != null);
+        run.Tick();
+        load = run.Find<SceneLoader>().asyncLoad!;
+        // The loader takes over the load the game's start began: the level is not built twice.
+        if (pending != null) Assert.Same(pending, load);
+        // The window's build runs on a worker and its fetch by the wall clock: give both real time.
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (shown == null && DateTime.UtcNow < until)
+        {
+            run.Tick();
+            if (!headless) Thread.Sleep(1);
+        }
+        Assert.NotNull(shown);
+        return shown!;
+    }
+
+    static string Describe(Scene scene)
+    {
+        var sb = new System.Text.StringBuilder();
+        void Walk(Transform t, int depth)
+        {
+            var go = t.gameObject;
+            var p = t.localPosition;
+            var r = t.localRotation;
+            sb.Append(' ', depth).Append(go.name).Append(go.activeSelf ? " on" : " off").Append(" L").Append(go.layer)
+              .Append(System.FormattableString.Invariant($" ({p.X:F3} {p.Y:F3} {p.Z:F3}) ({r.X:F3} {r.Y:F3} {r.Z:F3} {r.W:F3}) :"));
+            foreach (var c in go.GetComponents<Component>()) sb.Append(' ').Append(c.GetType().Name);
+            sb.Append('\n');
+            for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), depth + 1);
+        }
+        foreach (var root in scene.GetRootGameObjects()) Walk(root.transform, 0);
+        return sb.ToString();
+    }
 }

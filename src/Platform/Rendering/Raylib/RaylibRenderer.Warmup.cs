@@ -16,7 +16,7 @@ public sealed partial class RaylibRenderer
     /// level's first frame would pay for all of its lit shaders at once. Once a waiting level is
     /// uploaded, the next frame draws each of them once, in the states the 3D pass uses and with one of
     /// the level's textures, with a matrix that puts every vertex out of view, before the camera clears:
-    /// nothing shows, and the level's first frame finds them compiled.
+    /// nothing shows, and the level's first frame finds them compiled. The blob shadows' passes too.
     /// </summary>
     void WarmShaders()
     {
@@ -54,10 +54,44 @@ public sealed partial class RaylibRenderer
                 DrawMesh(mesh, _material, hidden);
             }
             Rlgl.DrawRenderBatchActive();
+            WarmBlobShadows(hidden);
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(CullFaceBack);
             Rlgl.DisableDepthTest();
         }
         finally { UnloadMesh(mesh); }
+    }
+
+    /// <summary>The blob shadows' two passes (their shader and blend states), on a quad out of view; they were 8–10 ms of the level's first frame.</summary>
+    void WarmBlobShadows(Matrix4x4 hidden)
+    {
+        if (_blobTexture.id == 0) _blobTexture = RaylibSoftBlob.Create();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(hidden);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, true);
+        SetBlend(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlMin);
+        BeginShaderMode(_blobTexture.shader);
+        HiddenQuad(_blobTexture.id);
+        EndShaderMode();
+        Rlgl.ColorMask(true, true, true, true);
+        SetBlend(GlZero, GlDstAlpha, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+        HiddenQuad(Rlgl.GetTextureIdDefault());
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+    }
+
+    static void HiddenQuad(uint texture)
+    {
+        var c = new Raylib_cs.Color(255, 255, 255, 255);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(RlQuads);
+        Vertex(new Vector3(0f, 0f, 0f), c, 0, 0); Vertex(new Vector3(1f, 0f, 0f), c, 1, 0);
+        Vertex(new Vector3(1f, 0f, 1f), c, 1, 1); Vertex(new Vector3(0f, 0f, 1f), c, 0, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
     }
 }

@@ -65,14 +65,17 @@ internal sealed unsafe class RaylibUiFont : ITextMeasurer, RaylibUiTextLayout.IG
         string assetsPath = host.AppState.assetsPath;
         string fontPath = Path.Combine(assetsPath, "fonts", "ui.ttf");
         if (!File.Exists(fontPath)) return;
-        var set = new HashSet<int>();
-        ReadGlyphList(assetsPath, set);
-        int[] cps = Sorted(set);
         string cache = CacheDirectory(host);
         var log = host.Log;
         var preload = host.State.GetOrCreate<Preload>();
         preload.fontPath = fontPath;
-        preload.atlas = Task.Run(() => RaylibFontAtlas.Prepare(fontPath, cps, BaseSize, cache, m => log.Write(LogLevel.Warning, m)));
+        // The glyph list is read there too: the caller is on its way to open the window.
+        preload.atlas = Task.Run(() =>
+        {
+            var set = new HashSet<int>();
+            ReadGlyphList(assetsPath, set);
+            return RaylibFontAtlas.Prepare(fontPath, Sorted(set), BaseSize, cache, m => log.Write(LogLevel.Warning, m));
+        });
     }
 
     sealed class Preload
