@@ -18,6 +18,8 @@ internal sealed class FramePhases(int capacity)
         submit = new double[capacity], present = new double[capacity], wait = new double[capacity];
     public readonly int[] steps = new int[capacity], gcs = new int[capacity], jitted = new int[capacity], drawCalls = new int[capacity], triangles = new int[capacity];
     public readonly double[] scene = new double[capacity];
+    /// <summary>When the frame clock let each frame go (seconds on its clock): the beat, or later for a frame that came late.</summary>
+    public readonly double[] beat = new double[capacity];
     /// <summary>Time between the swaps that showed this frame's predecessor and the one before (what the player sees), ms; 0 when unknown.</summary>
     public readonly double[] shown = new double[capacity];
     public int count;
@@ -38,6 +40,7 @@ internal sealed class FramePhases(int capacity)
         int i = count++;
         interval[i] = intervalMs;
         wait[i] = clock != null ? clock.lastWaitSeconds * 1000 : 0;
+        beat[i] = clock != null && !double.IsNaN(clock.frameStart) ? clock.frameStart : 0;
         // The clock's wait sits inside the frame (just before the last frame is shown), so the frame's work is the rest of it.
         work[i] = Math.Max(0, intervalMs - wait[i]);
         steps[i] = stepCount - _lastSteps;
@@ -53,6 +56,17 @@ internal sealed class FramePhases(int capacity)
         gcs[i] = gc - _lastGcs;
         jitted[i] = jit - _lastJit;
         _lastSteps = stepCount; _lastGcs = gc; _lastJit = jit;
+    }
+
+    /// <summary>The times between two frames being let go by the frame clock, sorted: the period, or more after a late frame.</summary>
+    public double[] SortedBeats()
+    {
+        var sorted = new double[Math.Max(0, count - 1)];
+        int n = 0;
+        for (int i = 1; i < count; i++) if (beat[i] > 0 && beat[i - 1] > 0) sorted[n++] = (beat[i] - beat[i - 1]) * 1000;
+        Array.Resize(ref sorted, n);
+        Array.Sort(sorted);
+        return sorted;
     }
 
     /// <summary>Drops the frames recorded so far (the warm-up).</summary>
@@ -99,6 +113,10 @@ internal sealed class FramePhases(int capacity)
             BenchStats.Print($"{prefix}.late.{names[k]}_ms_mean", late > 0 ? lateSums[k] / late : 0, "F2");
         }
         BenchStats.Print($"{prefix}.late_frames", late, "F0");
+        // Frames whose work ran past their beat, so the clock had nothing to wait for (what the beat p99 counts).
+        int past = 0;
+        for (int i = 0; i < count; i++) if (wait[i] <= 0) past++;
+        BenchStats.Print($"{prefix}.past_beat_percent", count > 0 ? 100.0 * past / count : 0, "F1");
         BenchStats.Print($"{prefix}.late.with_gc", lateGc, "F0");
         BenchStats.Print($"{prefix}.late.with_jit", lateJit, "F0");
         BenchStats.Print($"{prefix}.late.with_physics_step", lateStep, "F0");

@@ -11,8 +11,10 @@ namespace Bench;
 /// clock: frames per second, median and 99th percentile frame time (wall clock between two frames
 /// being shown, that is between swaps: what the player sees) over the frames of play, at the window
 /// size, antialiasing and frame cap asked for. The first second of play is left out (uploads, first
-/// draws). frame_end_median_ms and frame_end_p99_ms are between the ends of two frames' work, which
-/// also moves with how long each one took.
+/// draws). beat_median_ms and beat_p99_ms are between the frame clock letting two frames go (each
+/// frame is shown right then, so these leave out how long each swap took); frame_end_median_ms and
+/// frame_end_p99_ms are between the ends of two frames' work, which also moves with how long each
+/// one took.
 /// Options: --size WxH (540x960), --antialias auto|off|fast|msaa (auto), --uncapped, --shadows 0|1
 /// (leave the light's shadow switch as the game sets it, or force it off), --frames N (cap on frames),
 /// --phases FILE (one line per frame: where its time went). It also prints the mean of each phase of the
@@ -82,6 +84,10 @@ internal static class LevelWindowBench
         BenchStats.Print("level_window.median_ms", BenchStats.Percentile(shown, 0.5), "F2");
         BenchStats.Print("level_window.p99_ms", BenchStats.Percentile(shown, 0.99), "F2");
         BenchStats.Print("level_window.max_ms", shown.Length > 0 ? shown[^1] : 0, "F2");
+        // Between the frame clock letting two frames go, the shows' own start: the period unless a frame came late.
+        var beats = phases.SortedBeats();
+        BenchStats.Print("level_window.beat_median_ms", BenchStats.Percentile(beats, 0.5), "F2");
+        BenchStats.Print("level_window.beat_p99_ms", BenchStats.Percentile(beats, 0.99), "F2");
         BenchStats.Print("level_window.frame_end_median_ms", BenchStats.Percentile(sorted, 0.5), "F2");
         BenchStats.Print("level_window.frame_end_p99_ms", BenchStats.Percentile(sorted, 0.99), "F2");
         phases.Print("level_window.phase", 1000.0 / 120 + 0.05);

@@ -66,10 +66,10 @@ public sealed class MeshTests
 
     [Theory]
     [InlineData(200f, 0)]
-    [InlineData(40f, 0)]
-    [InlineData(39f, 1)]
-    [InlineData(12f, 1)]
-    [InlineData(11f, 2)]
+    [InlineData(32f, 0)]
+    [InlineData(31f, 1)]
+    [InlineData(16f, 1)]
+    [InlineData(15f, 2)]
     [InlineData(0.5f, 2)]
     public void The_renderer_steps_down_the_versions_as_an_object_shrinks_on_screen(float pixels, int steps)
     {

@@ -64,6 +64,10 @@ public sealed partial class RaylibRenderer
         DrawDynamic(reg, cam.cullingMask);
         DrawStatic(cam.cullingMask);
         Rlgl.DrawRenderBatchActive();
+        // The opaque surfaces are most of the frame's pixels: handed over now, a software renderer
+        // rasterises them on its own threads while this one issues the shadows, the see-through
+        // surfaces, the effects and the UI, instead of starting on all of it at the frame's end.
+        RaylibWindow.FlushGl();
         Rlgl.EnableColorBlend();
         if (clear) DrawBlobShadows(host, reg, cam.cullingMask);
         if (clear && cam.clearFlags == CameraClearFlags.Skybox) DrawSky(host);

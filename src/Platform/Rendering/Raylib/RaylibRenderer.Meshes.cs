@@ -8,11 +8,15 @@ namespace Platform.Rendering.Raylib;
 
 public sealed partial class RaylibRenderer
 {
-    /// <summary>Objects whose bounding sphere is smaller than this on screen (radius, pixels) use their mesh's low-detail version.</summary>
-    const float LowDetailPixels = 40f;
+    /// <summary>
+    /// Objects whose bounding sphere is smaller than this on screen (radius, pixels) use their mesh's
+    /// low-detail version. The two thresholds keep a rounded primitive's outline within about a pixel
+    /// of the true curve (12 sides from here down, 8 below <see cref="FarDetailPixels"/>).
+    /// </summary>
+    const float LowDetailPixels = 32f;
 
     /// <summary>Below this (radius, pixels) they use the low-detail version's own coarser one, where there is one.</summary>
-    const float FarDetailPixels = 12f;
+    const float FarDetailPixels = 16f;
 
     struct TransparentItem
     {
