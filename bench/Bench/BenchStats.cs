@@ -25,4 +25,26 @@ internal static class BenchStats
             if (args[i] == name && int.TryParse(args[i + 1], out int v)) return v;
         return fallback;
     }
+
+    /// <summary>Reads "--name X" (a number, invariant culture) from the arguments, or the fallback.</summary>
+    public static float FloatOption(string[] args, string name, float fallback)
+    {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name && float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)) return v;
+        return fallback;
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct TimeSpec { public long seconds, nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>CPU time the calling thread has used, in milliseconds (Linux; 0 elsewhere).</summary>
+    public static double ThreadCpuMilliseconds()
+    {
+        const int ThreadCpuClock = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return 0;
+        return t.seconds * 1000.0 + t.nanoseconds / 1e6;
+    }
 }

@@ -16,7 +16,8 @@ internal sealed class FramePhases(int capacity)
 {
     public readonly double[] interval = new double[capacity], work = new double[capacity], physics = new double[capacity],
         submit = new double[capacity], present = new double[capacity], wait = new double[capacity];
-    public readonly int[] steps = new int[capacity], gcs = new int[capacity], jitted = new int[capacity];
+    public readonly int[] steps = new int[capacity], gcs = new int[capacity], jitted = new int[capacity], drawCalls = new int[capacity], triangles = new int[capacity];
+    public readonly double[] scene = new double[capacity];
     /// <summary>Time between the swaps that showed this frame's predecessor and the one before (what the player sees), ms; 0 when unknown.</summary>
     public readonly double[] shown = new double[capacity];
     public int count;
@@ -36,13 +37,15 @@ internal sealed class FramePhases(int capacity)
         if (count == interval.Length) return;
         int i = count++;
         interval[i] = intervalMs;
-        work[i] = clock != null && !double.IsNaN(clock.frameStart) ? (clock.now - clock.frameStart) * 1000 : 0;
         wait[i] = clock != null ? clock.lastWaitSeconds * 1000 : 0;
+        // The clock's wait sits inside the frame (just before the last frame is shown), so the frame's work is the rest of it.
+        work[i] = Math.Max(0, intervalMs - wait[i]);
         steps[i] = stepCount - _lastSteps;
         physics[i] = steps[i] > 0 ? world!.lastStepMilliseconds * steps[i] : 0;
         if (App.GameApp.windowRenderer is { } r)
         {
             submit[i] = r.stats.submitMilliseconds; present[i] = r.stats.presentMilliseconds;
+            scene[i] = r.stats.sceneMilliseconds; drawCalls[i] = r.stats.drawCalls; triangles[i] = r.stats.triangles;
             long p = r.lastPresentTimestamp;
             if (p != _lastPresent) { _lastPresentBefore = _lastPresent; _lastPresent = p; }
             shown[i] = _lastPresentBefore != 0 ? System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresentBefore, _lastPresent).TotalMilliseconds : 0;
@@ -55,7 +58,18 @@ internal sealed class FramePhases(int capacity)
     /// <summary>Drops the frames recorded so far (the warm-up).</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Prints the mean of each phase over all frames and over the frames later than <paramref name="lateMs"/>, and what the late ones had in common.</summary>
+    /// <summary>The times between two frames being shown, sorted (frames whose time is unknown left out).</summary>
+    public double[] SortedShown()
+    {
+        var sorted = new double[count];
+        int n = 0;
+        for (int i = 0; i < count; i++) if (shown[i] > 0) sorted[n++] = shown[i];
+        Array.Resize(ref sorted, n);
+        Array.Sort(sorted);
+        return sorted;
+    }
+
+    /// <summary>Prints the mean of each phase over all frames and over the frames shown later than <paramref name="lateMs"/> after the one before, and what the late ones had in common.</summary>
     public void Print(string prefix, double lateMs)
     {
         int late = 0, lateGc = 0, lateJit = 0, lateStep = 0, lateSlowPresent = 0, lateSlowUpdate = 0;
@@ -69,7 +83,7 @@ internal sealed class FramePhases(int capacity)
             double update = work[i] - submit[i] - present[i];
             double[] v = [update, physics[i], submit[i], present[i], wait[i], work[i]];
             for (int k = 0; k < 6; k++) all[k] += v[k];
-            if (interval[i] <= lateMs) continue;
+            if (shown[i] <= lateMs) continue;
             late++;
             for (int k = 0; k < 6; k++) lateSums[k] += v[k];
             if (gcs[i] > 0) lateGc++;
@@ -90,13 +104,6 @@ internal sealed class FramePhases(int capacity)
         BenchStats.Print($"{prefix}.late.with_physics_step", lateStep, "F0");
         BenchStats.Print($"{prefix}.late.with_slow_present", lateSlowPresent, "F0");
         BenchStats.Print($"{prefix}.late.with_slow_update", lateSlowUpdate, "F0");
-        var shownSorted = new double[count];
-        int shownCount = 0;
-        for (int i = 0; i < count; i++) if (shown[i] > 0) shownSorted[shownCount++] = shown[i];
-        Array.Resize(ref shownSorted, shownCount);
-        Array.Sort(shownSorted);
-        BenchStats.Print($"{prefix}.shown_median_ms", BenchStats.Percentile(shownSorted, 0.5), "F2");
-        BenchStats.Print($"{prefix}.shown_p99_ms", BenchStats.Percentile(shownSorted, 0.99), "F2");
         int gcTotal = 0, jitFrames = 0;
         for (int i = 0; i < count; i++) { gcTotal += gcs[i]; if (jitted[i] > 0) jitFrames++; }
         BenchStats.Print($"{prefix}.gc0_collections", gcTotal, "F0");
@@ -109,9 +116,9 @@ internal sealed class FramePhases(int capacity)
     public void WriteCsv(string path)
     {
         using var w = new StreamWriter(path);
-        w.WriteLine("frame,interval,shown,work,update,physics,steps,submit,present,wait,gc,jit");
+        w.WriteLine("frame,interval,shown,work,update,physics,steps,submit,present,wait,gc,jit,scene,draws,triangles");
         var c = CultureInfo.InvariantCulture;
         for (int i = 0; i < count; i++)
-            w.WriteLine(string.Create(c, $"{i},{interval[i]:F3},{shown[i]:F3},{work[i]:F3},{work[i] - submit[i] - present[i]:F3},{physics[i]:F3},{steps[i]},{submit[i]:F3},{present[i]:F3},{wait[i]:F3},{gcs[i]},{jitted[i]}"));
+            w.WriteLine(string.Create(c, $"{i},{interval[i]:F3},{shown[i]:F3},{work[i]:F3},{work[i] - submit[i] - present[i]:F3},{physics[i]:F3},{steps[i]},{submit[i]:F3},{present[i]:F3},{wait[i]:F3},{gcs[i]},{jitted[i]},{scene[i]:F3},{drawCalls[i]},{triangles[i]}"));
     }
 }

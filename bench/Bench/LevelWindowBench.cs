@@ -8,15 +8,15 @@ namespace Bench;
 
 /// <summary>
 /// Level 4 played by the autoplay bot in the real window, through the game's own loop and frame
-/// clock: frames per second, median and 99th percentile frame time (wall clock between frames) over
-/// the frames of play, at the window size, antialiasing and frame cap asked for. The first second of
-/// play is left out (uploads, first draws).
+/// clock: frames per second, median and 99th percentile frame time (wall clock between two frames
+/// being shown, that is between swaps: what the player sees) over the frames of play, at the window
+/// size, antialiasing and frame cap asked for. The first second of play is left out (uploads, first
+/// draws). frame_end_median_ms and frame_end_p99_ms are between the ends of two frames' work, which
+/// also moves with how long each one took.
 /// Options: --size WxH (540x960), --antialias auto|off|fast|msaa (auto), --uncapped, --shadows 0|1
 /// (leave the light's shadow switch as the game sets it, or force it off), --frames N (cap on frames),
 /// --phases FILE (one line per frame: where its time went). It also prints the mean of each phase of the
-/// frame, over all frames and over the late ones, what the late ones had in common, and the median and
-/// p99 of the time between two frames being shown (between swaps; frame_ms above is between the ends
-/// of two frames' work, which also moves with how long each one took).
+/// frame, over all frames and over the late ones, and what the late ones had in common.
 /// </summary>
 internal static class LevelWindowBench
 {
@@ -78,9 +78,12 @@ internal static class LevelWindowBench
         Console.WriteLine($"level_window.antialiasing {aa}");
         BenchStats.Print("level_window.frames", sorted.Length, "F0");
         BenchStats.Print("level_window.fps", seconds > 0 ? sorted.Length / seconds : 0);
-        BenchStats.Print("level_window.median_ms", BenchStats.Percentile(sorted, 0.5), "F2");
-        BenchStats.Print("level_window.p99_ms", BenchStats.Percentile(sorted, 0.99), "F2");
-        BenchStats.Print("level_window.max_ms", sorted.Length > 0 ? sorted[^1] : 0, "F2");
+        var shown = phases.SortedShown();
+        BenchStats.Print("level_window.median_ms", BenchStats.Percentile(shown, 0.5), "F2");
+        BenchStats.Print("level_window.p99_ms", BenchStats.Percentile(shown, 0.99), "F2");
+        BenchStats.Print("level_window.max_ms", shown.Length > 0 ? shown[^1] : 0, "F2");
+        BenchStats.Print("level_window.frame_end_median_ms", BenchStats.Percentile(sorted, 0.5), "F2");
+        BenchStats.Print("level_window.frame_end_p99_ms", BenchStats.Percentile(sorted, 0.99), "F2");
         phases.Print("level_window.phase", 1000.0 / 120 + 0.05);
         if (phasesCsv != null) phases.WriteCsv(phasesCsv);
         return rc;

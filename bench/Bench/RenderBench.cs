@@ -81,8 +81,8 @@ internal static class RenderBench
             BenchStats.Print("render.static_objects", s.staticObjects, "F0");
             BenchStats.Print("render.static_meshes", s.staticMeshes, "F0");
             BenchStats.Print("render.culled", s.culled, "F0");
-            BenchStats.Print("render.instanced_batches", s.instancedBatches, "F0");
-            BenchStats.Print("render.instances", s.instances, "F0");
+            BenchStats.Print("render.dynamic_batches", s.dynamicBatches, "F0");
+            BenchStats.Print("render.batched_objects", s.batchedObjects, "F0");
             return 0;
         }
         finally

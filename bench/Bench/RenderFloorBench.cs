@@ -88,7 +88,9 @@ internal static class RenderFloorBench
             host.SceneManager.SetBuildList(GameScenes.BuildList());
             host.SceneManager.LoadSceneImmediate(4);
             AutoplayBot.Install((ScriptedInput)host.Input);
-            for (int i = 0; i < 420 && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
+            // "--at S" freezes the level S seconds in (7 by default; about 1 is the crowded start, all packs in view).
+            int playTicks = (int)MathF.Round(BenchStats.FloatOption(args, "--at", 7f) * 60f);
+            for (int i = 0; i < playTicks && !RaylibWindow.closeRequested; i++) host.Tick(1f / 60f);
             Time.timeScale = 0f;
             // "--shadows 0" switches the light's shadows off, as the frame-rate probe does on a slow machine.
             if (shadows == 0 && EngineObject.FindFirstObjectByType<Light>() is { } light) light.shadows = LightShadows.None;
@@ -98,6 +100,7 @@ internal static class RenderFloorBench
             var sw = new Stopwatch();
             var proc = Process.GetCurrentProcess();
             var cpuBefore = proc.TotalProcessorTime;
+            double threadBefore = BenchStats.ThreadCpuMilliseconds();
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames && !RaylibWindow.closeRequested; i++)
             {
@@ -112,6 +115,7 @@ internal static class RenderFloorBench
             proc.Refresh();
             if (shot != null) { renderer.RequestScreenshot(shot); host.Tick(1f / 60f); }
             double cpu = (proc.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+            double mainCpu = (BenchStats.ThreadCpuMilliseconds() - threadBefore) / frames;
             Console.WriteLine($"frame_ms {BenchStats.Median(times).ToString("F3", CultureInfo.InvariantCulture)}");
             // Medians of the frame's parts: the 3D pass issued, all GL calls issued, the last frame shown, the rest (the game's update).
             string[] names = ["scene_ms", "submit_ms", "present_ms", "update_ms"];
@@ -123,7 +127,11 @@ internal static class RenderFloorBench
             }
             // CPU time of all threads per frame: on a shared machine it tracks the work better than the wall clock.
             Console.WriteLine($"cpu_ms {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
+            // The game thread's own CPU time per frame: what a frame costs the thread that must fit in the frame, least moved by other load.
+            Console.WriteLine($"main_cpu_ms {mainCpu.ToString("F3", CultureInfo.InvariantCulture)}");
             Console.WriteLine($"blob_shadows {renderer.blobShadows}");
+            var last = renderer.stats;
+            Console.WriteLine($"draw_calls {last.drawCalls} dynamic_batches {last.dynamicBatches} batched_objects {last.batchedObjects} static_meshes {last.staticMeshes} transparent {last.transparent} triangles {last.triangles}");
             Console.WriteLine($"alloc_bytes_per_frame {(allocated / (double)frames).ToString("F0", CultureInfo.InvariantCulture)}");
             return 0;
         }

@@ -234,6 +234,8 @@ public static class GameApp
             Scene? uploading = null, uploaded = null;
             var interactive = new FirstInteractiveFrame();
             window.BeforeDraw += interactive.BeforeDraw;
+            bool waited = false;
+            window.beforeShow = () => { clock.WaitForNextFrame(); waited = true; };
             while (!_interrupted && !RaylibWindow.closeRequested && !host.AppState.quitRequested)
             {
                 if (host.DataError is { } error)
@@ -284,7 +286,11 @@ public static class GameApp
                 }
                 window.ApplyAntialiasing();
                 clock.targetFps = options.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-                clock.WaitForNextFrame();
+                // The frame clock's wait comes just before the next frame is drawn (window.beforeShow),
+                // so the frame drawn now appears on the beat, not after the update (which is longer
+                // on the frames that step the physics). A frame that drew nothing waits here instead.
+                if (!waited) clock.WaitForNextFrame();
+                waited = false;
             }
             if (moment != null)
             {

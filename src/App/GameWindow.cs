@@ -18,6 +18,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised on the main thread just before each frame is drawn.</summary>
     public event Action? BeforeDraw;
 
+    /// <summary>
+    /// Called after <see cref="BeforeDraw"/> and before the last frame is shown: the window loop waits
+    /// for its frame clock's beat here, so each frame appears on the beat while the game's update for
+    /// the next one has already run (alongside the driver finishing the last frame's pixels).
+    /// </summary>
+    public Action? beforeShow;
+
     /// <summary>Raised after a requested screenshot was written (path, success).</summary>
     public event Action<string, bool>? ScreenshotSaved;
 
@@ -102,6 +109,8 @@ public sealed class GameWindow : IDisposable
         public void Render(GameHost host)
         {
             window.BeforeDraw?.Invoke();
+            window.beforeShow?.Invoke();
+            inner.PresentPending();
             inner.Render(host);
         }
     }

@@ -34,6 +34,22 @@ public sealed class BlobShadowCaster
     public const float RayLength = 6f;
     /// <summary>The blob floats this far above the ground, clear of its depth.</summary>
     public const float Lift = 0.012f;
+    /// <summary>An object that moved less than this sideways since its ground was last looked for keeps that ground (metres).</summary>
+    public const float ProbeReuseSideways = 0.05f;
+    /// <summary>…and less than this up or down (metres).</summary>
+    public const float ProbeReuseUpDown = 0.25f;
+
+    /// <summary>
+    /// The ground last found under one object, so a frame does not cast a ray for every body part
+    /// (two hundred rays a frame in a crowded room): fixed surfaces do not move, so the ground only
+    /// changes when the object does. Keep one per object; a default one knows nothing yet.
+    /// </summary>
+    public struct GroundProbe
+    {
+        internal Vector3 at;
+        internal float ground;
+        internal bool known, found;
+    }
 
     /// <summary>True when the renderer's surface can cast: shadows not off, a mesh, and opaque.</summary>
     public static bool Casts(MeshRenderer r)
@@ -79,6 +95,27 @@ public sealed class BlobShadowCaster
             return false;
         ground = hit.point.Y;
         return true;
+    }
+
+    /// <summary>
+    /// As <see cref="TryCast(PhysicsWorld?, in Bounds, int, out BlobShadow)"/>, but looks for the ground
+    /// again only when the object moved beyond <see cref="ProbeReuseSideways"/> or
+    /// <see cref="ProbeReuseUpDown"/> since <paramref name="probe"/> last did.
+    /// </summary>
+    public bool TryCast(PhysicsWorld? world, in Bounds bounds, int layer, ref GroundProbe probe, out BlobShadow blob)
+    {
+        blob = default;
+        var ext = bounds.extents;
+        if (ext.X * 2f > MaxSize || ext.Z * 2f > MaxSize || ext.Y * 2f < MinHeight || ext.Y * 2f > MaxHeight) return false;
+        var bottom = new Vector3(bounds.center.X, bounds.center.Y - ext.Y, bounds.center.Z);
+        var moved = bottom - probe.at;
+        if (!probe.known || moved.X * moved.X + moved.Z * moved.Z > ProbeReuseSideways * ProbeReuseSideways || MathF.Abs(moved.Y) > ProbeReuseUpDown)
+        {
+            probe.found = GroundBelow(world, bottom, out probe.ground);
+            probe.at = bottom;
+            probe.known = true;
+        }
+        return probe.found && TryShape(bounds, probe.ground, layer, out blob);
     }
 
     /// <summary>The blob under an object with these bounds, on the ground found below it; false when it casts none.</summary>

@@ -34,6 +34,9 @@ public sealed partial class Mesh
             };
             m._name = type.ToString();
             m.isPrimitive = true;
+            // Two coarser versions for when the object is small on screen (see Mesh.lowDetail): with
+            // a whole crowd in view most parts are a few pixels across, and each triangle costs the
+            // software renderer's calling thread its vertex work and binning.
             var coarse = type switch
             {
                 PrimitiveType.Sphere => BuildSphere(0.5f, 12, 6, 0f),
@@ -41,10 +44,20 @@ public sealed partial class Mesh
                 PrimitiveType.Cylinder => BuildCylinder(0.5f, 2f, 12),
                 _ => null,
             };
-            if (coarse != null)
+            var far = type switch
+            {
+                PrimitiveType.Sphere => BuildSphere(0.5f, 8, 4, 0f),
+                PrimitiveType.Capsule => BuildSphere(0.5f, 8, 4, 0.5f),
+                PrimitiveType.Cylinder => BuildCylinder(0.5f, 2f, 8),
+                _ => null,
+            };
+            if (coarse != null && far != null)
             {
                 coarse._name = type + " (low detail)";
                 coarse.isPrimitive = true;
+                far._name = type + " (far)";
+                far.isPrimitive = true;
+                coarse.lowDetail = far;
                 m.lowDetail = coarse;
             }
             _primitives[i] = m;

@@ -29,7 +29,8 @@ public sealed partial class Mesh : EngineObject
 
     /// <summary>
     /// A version with fewer vertices that the renderer draws instead when the object is small on
-    /// screen (set on the rounded primitives); null when there is none.
+    /// screen (set on the rounded primitives); null when there is none. It may have a coarser
+    /// version of its own, for objects smaller still.
     /// </summary>
     public Mesh? lowDetail { get; set; }
 

@@ -20,6 +20,8 @@ public sealed class MeshRenderer : Renderer, ISlotListItem
     internal int _batchedTransformVersion, _batchedMeshVersion, _batchedMaterialVersion;
     internal Mesh? _batchedMesh;
     internal Material? _batchedMaterial;
+    // The backend's blob shadow: the ground last found under this object.
+    internal BlobShadowCaster.GroundProbe _groundProbe;
 
     int _boundsTransformVersion = int.MinValue, _boundsMeshVersion = int.MinValue;
     Mesh? _boundsMesh;

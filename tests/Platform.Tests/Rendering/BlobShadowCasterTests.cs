@@ -76,6 +76,37 @@ public sealed class BlobShadowCasterTests : IDisposable
     }
 
     [Fact]
+    public void A_probe_keeps_the_ground_while_its_object_barely_moves_and_looks_again_once_it_has()
+    {
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0, -0.05f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(20, 0.1f, 20);
+        var desk = new GameObject("Desk");
+        desk.transform.position = new Vector3(1.5f, 0.35f, 0);
+        desk.AddComponent<BoxCollider>().size = new Vector3(1f, 0.7f, 1f);
+        _host.Tick(0.02f);
+        var world = _host.GetSystem<PhysicsWorld>();
+        var caster = new BlobShadowCaster();
+        var probe = new BlobShadowCaster.GroundProbe();
+
+        // Just off the desk's edge (x = 1.0): the floor.
+        Assert.True(caster.TryCast(world, Box(0.98f, 0.8f, 0, 0.1f, 0.1f, 0.1f), 0, ref probe, out var blob));
+        Assert.Equal(BlobShadowCaster.Lift, blob.center.Y, 3);
+        // Over the desk by less than the probe's tolerance: still the floor (the shadow moves with the object).
+        Assert.True(caster.TryCast(world, Box(1.02f, 0.8f, 0, 0.1f, 0.1f, 0.1f), 0, ref probe, out blob));
+        Assert.Equal(BlobShadowCaster.Lift, blob.center.Y, 3);
+        Assert.Equal(1.02f, blob.center.X, 3);
+        // Further in: the desk top, as a fresh cast finds it.
+        Assert.True(caster.TryCast(world, Box(1.2f, 0.8f, 0, 0.1f, 0.1f, 0.1f), 0, ref probe, out blob));
+        Assert.Equal(0.7f + BlobShadowCaster.Lift, blob.center.Y, 3);
+        Assert.True(caster.TryCast(world, Box(1.2f, 0.8f, 0, 0.1f, 0.1f, 0.1f), 0, out var fresh));
+        Assert.Equal(fresh.center, blob.center);
+        // Off the room's edge, nothing below: no shadow, and none while it stays there.
+        Assert.False(caster.TryCast(world, Box(40f, 1f, 0, 0.1f, 0.1f, 0.1f), 0, ref probe, out _));
+        Assert.False(caster.TryCast(world, Box(40.01f, 1f, 0, 0.1f, 0.1f, 0.1f), 0, ref probe, out _));
+    }
+
+    [Fact]
     public void Switched_off_or_see_through_renderers_cast_nothing()
     {
         var go = new GameObject("Prop");

@@ -29,7 +29,12 @@ public sealed class MeshTests
     [InlineData(PrimitiveType.Quad)]
     public void Primitive_triangles_face_along_their_normals(PrimitiveType type)
     {
-        var m = Mesh.Primitive(type);
+        // Every version drawn: the full one and the coarser ones for objects small on screen.
+        for (var m = Mesh.Primitive(type); m != null; m = m.lowDetail) FacesAlongNormals(m);
+    }
+
+    static void FacesAlongNormals(Mesh m)
+    {
         var v = m.vertices; var n = m.normals; var t = m.triangles;
         Assert.Equal(v.Length, n.Length);
         Assert.Equal(v.Length, m.uv.Length);
@@ -40,6 +45,42 @@ public sealed class MeshTests
             Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0, $"triangle {i / 3} is wound backwards");
         }
         foreach (var normal in n) Assert.Equal(1f, normal.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void Rounded_primitives_have_coarser_versions_of_the_same_size(PrimitiveType type)
+    {
+        var full = Mesh.Primitive(type);
+        int versions = 0;
+        for (Mesh? m = full, finer = null; m != null; finer = m, m = m.lowDetail, versions++)
+        {
+            Assert.Equal(full.bounds.size.X, m.bounds.size.X, 3);
+            Assert.Equal(full.bounds.size.Y, m.bounds.size.Y, 3);
+            if (finer != null) Assert.True(m.triangles.Length < finer.triangles.Length, $"{m.name} is no coarser than {finer.name}");
+        }
+        Assert.Equal(3, versions);
+    }
+
+    [Theory]
+    [InlineData(200f, 0)]
+    [InlineData(40f, 0)]
+    [InlineData(39f, 1)]
+    [InlineData(12f, 1)]
+    [InlineData(11f, 2)]
+    [InlineData(0.5f, 2)]
+    public void The_renderer_steps_down_the_versions_as_an_object_shrinks_on_screen(float pixels, int steps)
+    {
+        var expected = Mesh.Primitive(PrimitiveType.Capsule);
+        for (int i = 0; i < steps; i++) expected = expected.lowDetail!;
+        Assert.Same(expected, Platform.Rendering.Raylib.RaylibRenderer.DetailFor(Mesh.Primitive(PrimitiveType.Capsule), pixels));
+        // A mesh with a single coarser version keeps to it however small it gets; one without any is always itself.
+        var two = new Mesh { lowDetail = new Mesh() };
+        Assert.Same(steps == 0 ? two : two.lowDetail, Platform.Rendering.Raylib.RaylibRenderer.DetailFor(two, pixels));
+        var cube = Mesh.Primitive(PrimitiveType.Cube);
+        Assert.Same(cube, Platform.Rendering.Raylib.RaylibRenderer.DetailFor(cube, pixels));
     }
 
     [Fact]

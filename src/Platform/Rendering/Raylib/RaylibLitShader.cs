@@ -13,12 +13,10 @@ internal sealed class RaylibLitShader : IDisposable
     float _lastUnlit = -1f, _lastOpaque = -1f;
     Vector4 _lastUv = new(float.NaN);
 
-    public RaylibLitShader(string vertex, string fragment, bool instanced)
+    public RaylibLitShader(string vertex, string fragment)
     {
         shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile; see the raylib log above.");
-        if (instanced)
-            unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform"); }
         _lightDir = GetShaderLocation(shader, "lightDir");
         _lightColor = GetShaderLocation(shader, "lightColor");
         _ambSky = GetShaderLocation(shader, "ambientSky");

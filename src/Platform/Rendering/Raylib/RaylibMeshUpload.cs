@@ -96,7 +96,7 @@ internal static unsafe class RaylibMeshUpload
         m.Colors[i * 4] = c.r; m.Colors[i * 4 + 1] = c.g; m.Colors[i * 4 + 2] = c.b; m.Colors[i * 4 + 3] = c.a;
     }
 
-    static Vector3[] ComputeNormals(Vector3[] v, int[] t)
+    internal static Vector3[] ComputeNormals(Vector3[] v, int[] t)
     {
         var n = new Vector3[v.Length];
         for (int i = 0; i + 2 < t.Length; i += 3)

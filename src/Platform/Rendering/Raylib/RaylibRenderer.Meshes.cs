@@ -8,24 +8,11 @@ namespace Platform.Rendering.Raylib;
 
 public sealed partial class RaylibRenderer
 {
-    /// <summary>Below this many copies a mesh is drawn one by one (instancing has a fixed cost per call).</summary>
-    const int InstancingThreshold = 3;
-
     /// <summary>Objects whose bounding sphere is smaller than this on screen (radius, pixels) use their mesh's low-detail version.</summary>
     const float LowDetailPixels = 40f;
 
-    readonly record struct GroupKey(Mesh mesh, Texture2D? texture, bool unlit, bool mirrored, Vector4 uv);
-
-    sealed class InstanceGroup
-    {
-        public RlMesh gpu;
-        public uint texture;
-        public bool textured, unlit, mirrored;
-        public Vector4 uv;
-        public Matrix4x4[] matrices = new Matrix4x4[8];
-        public Core.Color[] colors = new Core.Color[8];
-        public int count;
-    }
+    /// <summary>Below this (radius, pixels) they use the low-detail version's own coarser one, where there is one.</summary>
+    const float FarDetailPixels = 12f;
 
     struct TransparentItem
     {
@@ -36,8 +23,7 @@ public sealed partial class RaylibRenderer
 
     static readonly Material FallbackMaterial = new() { name = "Default", color = new Core.Color(0.8f, 0.8f, 0.8f) };
 
-    readonly Dictionary<GroupKey, InstanceGroup> _groups = new();
-    readonly List<InstanceGroup> _activeGroups = new();
+    readonly RaylibDynamicBatches _dynamic = new();
     TransparentItem[] _transparent = new TransparentItem[64];
     int _transparentCount;
 
@@ -75,6 +61,7 @@ public sealed partial class RaylibRenderer
             SetMaterial(sh.shader, _textures.GetId(c.key.texture, _frame), new Raylib_cs.Color(255, 255, 255, 255));
             DrawMesh(c.mesh, _material, Matrix4x4.Identity);
             stats.drawCalls++;
+            stats.triangles += c.mesh.TriangleCount;
         }
     }
 
@@ -87,7 +74,6 @@ public sealed partial class RaylibRenderer
 
     void DrawDynamic(RenderRegistry reg, int cullingMask)
     {
-        _activeGroups.Clear();
         _transparentCount = 0;
         int stamp = _static.stamp;
         var list = reg.renderers;
@@ -101,59 +87,39 @@ public sealed partial class RaylibRenderer
             var bounds = r.bounds;
             if (!_frustum.Intersects(bounds)) { stats.culled++; continue; }
             ref readonly var world = ref r.worldMatrix;
-            if (mesh.lowDetail != null && ScreenRadius(bounds) < LowDetailPixels) mesh = mesh.lowDetail;
+            if (mesh.lowDetail != null) mesh = DetailFor(mesh, ScreenRadius(bounds));
             int mats = Math.Max(1, r.materialCount);
             for (int m = 0; m < mats; m++)
             {
                 var mat = r.GetDrawMaterial(m) ?? FallbackMaterial;
                 ref readonly var st = ref mat.drawState;
                 if (st.transparent) { AddTransparent(r, mat, bounds); continue; }
-                var key = new GroupKey(mesh, st.texture, st.unlit, world.GetDeterminant() < 0, st.uvTransform);
-                if (!_groups.TryGetValue(key, out var g))
-                {
-                    if (!_meshes.TryGet(mesh, _frame, out var gpu)) break;
-                    if (_groups.Count > 1024) _groups.Clear();
-                    g = new InstanceGroup { unlit = st.unlit, mirrored = key.mirrored, uv = st.uvTransform };
-                    _groups[key] = g;
-                }
-                if (g.count == 0)
-                {
-                    if (!_meshes.TryGet(mesh, _frame, out g.gpu)) break;
-                    g.texture = _textures.GetId(st.texture, _frame);
-                    g.textured = st.texture != null;
-                    _activeGroups.Add(g);
-                }
-                if (g.count == g.matrices.Length)
-                {
-                    Array.Resize(ref g.matrices, g.count * 2);
-                    Array.Resize(ref g.colors, g.count * 2);
-                }
-                g.matrices[g.count] = world;
-                g.colors[g.count] = st.color;
-                g.count++;
+                uint texture = _textures.GetId(st.texture, _frame);
+                if (_dynamic.Add(mesh, world, st.color, st.uvTransform, texture, st.texture != null, st.unlit, _frame)) { stats.batchedObjects++; continue; }
+                // Too big for a streaming mesh: a draw of its own.
+                if (!_meshes.TryGet(mesh, _frame, out var gpu)) break;
+                bool mirrored = world.GetDeterminant() < 0;
+                if (mirrored) Rlgl.SetCullFace(CullFaceBack);
+                var sh = _shaders!.Get(RaylibVertexKind.Model, st.texture != null);
+                sh.SetSurface(st.unlit, st.uvTransform);
+                SetMaterial(sh.shader, texture, ToRl(st.color));
+                DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
+                if (mirrored) Rlgl.SetCullFace(CullFaceFront);
+                stats.drawCalls++;
+                stats.triangles += gpu.TriangleCount;
             }
         }
+        stats.triangles += _dynamic.triangles;
+        int batches = _dynamic.Draw(_shaders!, ref _material);
+        stats.dynamicBatches += batches;
+        stats.drawCalls += batches;
+    }
 
-        for (int i = 0; i < _activeGroups.Count; i++)
-        {
-            var g = _activeGroups[i];
-            if (g.mirrored) Rlgl.SetCullFace(CullFaceBack);
-            if (g.count >= InstancingThreshold) DrawInstanced(g);
-            else
-            {
-                var sh = _shaders!.Get(RaylibVertexKind.Model, g.textured);
-                sh.SetSurface(g.unlit, g.uv);
-                for (int k = 0; k < g.count; k++)
-                {
-                    SetMaterial(sh.shader, g.texture, ToRl(g.colors[k]));
-                    DrawMesh(g.gpu, _material, Matrix4x4.Transpose(g.matrices[k]));
-                    stats.drawCalls++;
-                }
-            }
-            if (g.mirrored) Rlgl.SetCullFace(CullFaceFront);
-            g.count = 0;
-        }
-        _activeGroups.Clear();
+    /// <summary>The version of <paramref name="mesh"/> to draw for an object <paramref name="pixels"/> in radius on screen.</summary>
+    internal static Mesh DetailFor(Mesh mesh, float pixels)
+    {
+        if (pixels >= LowDetailPixels || mesh.lowDetail is not { } low) return mesh;
+        return pixels < FarDetailPixels && low.lowDetail is { } far ? far : low;
     }
 
     /// <summary>Rough radius in pixels of a box's bounding sphere for the current camera.</summary>
@@ -163,25 +129,6 @@ public sealed partial class RaylibRenderer
         if (_lodOrthographic) return r * _lodPixelsPerUnit;
         float d = MathF.Max(0.01f, Vector3.Distance(b.center, _eye));
         return r / d * _lodPixelsPerUnit;
-    }
-
-    void DrawInstanced(InstanceGroup g)
-    {
-        // Pack each tint into the matrix's unused projective column, then transpose for raylib.
-        for (int k = 0; k < g.count; k++)
-        {
-            var m = g.matrices[k];
-            var c = g.colors[k];
-            m.M14 = c.r; m.M24 = c.g; m.M34 = c.b; m.M44 = c.a;
-            g.matrices[k] = Matrix4x4.Transpose(m);
-        }
-        var sh = _shaders!.Get(RaylibVertexKind.Instanced, g.textured);
-        sh.SetSurface(g.unlit, g.uv);
-        SetMaterial(sh.shader, g.texture, new Raylib_cs.Color(255, 255, 255, 255));
-        DrawMeshInstanced(g.gpu, _material, g.matrices, g.count);
-        stats.drawCalls++;
-        stats.instancedBatches++;
-        stats.instances += g.count;
     }
 
     void AddTransparent(MeshRenderer r, Material mat, in Bounds b)
@@ -218,6 +165,7 @@ public sealed partial class RaylibRenderer
             DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
             if (mirrored) Rlgl.SetCullFace(CullFaceFront);
             stats.drawCalls++;
+            stats.triangles += gpu.TriangleCount;
             stats.transparent++;
             item = default;
         }
@@ -225,10 +173,13 @@ public sealed partial class RaylibRenderer
         _transparentCount = 0;
     }
 
-    unsafe void SetMaterial(Raylib_cs.Shader shader, uint textureId, Raylib_cs.Color color)
+    void SetMaterial(Raylib_cs.Shader shader, uint textureId, Raylib_cs.Color color) => SetMaterial(ref _material, shader, textureId, color);
+
+    /// <summary>Points the one material every draw goes through at a shader, a texture (by id) and a colour.</summary>
+    internal static unsafe void SetMaterial(ref Raylib_cs.Material material, Raylib_cs.Shader shader, uint textureId, Raylib_cs.Color color)
     {
-        _material.Shader = shader;
-        _material.Maps[0].Color = color;
-        _material.Maps[0].Texture = new RlTexture { Id = textureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material.Shader = shader;
+        material.Maps[0].Color = color;
+        material.Maps[0].Texture = new RlTexture { Id = textureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

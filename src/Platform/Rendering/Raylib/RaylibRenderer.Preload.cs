@@ -31,12 +31,15 @@ public sealed partial class RaylibRenderer
         while (_preloadNext < _preloadQueue.Count)
         {
             var r = _preloadQueue[_preloadNext++];
+            // With its coarser versions, which is what stands far off at the start draws. Moving
+            // opaque objects are merged on the CPU (their data is prepared here); see-through ones
+            // and meshes too big to merge draw from the GPU copy.
             if (!r.gameObject.isStatic && r.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
-            {
-                _meshes.TryGet(mesh, _frame, out _);
-                // What stands far off at the start is drawn with its coarse copy.
-                if (mesh.lowDetail is { } coarse) _meshes.TryGet(coarse, _frame, out _);
-            }
+                for (var lod = mesh; lod != null; lod = lod.lowDetail)
+                {
+                    _dynamic.CanBatch(lod, _frame);
+                    _meshes.TryGet(lod, _frame, out _);
+                }
             for (int m = 0; m < r.materialCount; m++)
                 if (r.GetDrawMaterial(m)?.mainTexture is { } texture) { _textures.Get(texture, _frame); _warmTexture ??= texture; }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return false;

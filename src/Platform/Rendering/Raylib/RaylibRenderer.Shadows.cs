@@ -149,7 +149,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Adds the blob of one renderer when it casts one.</summary>
     void AddBlob(PhysicsWorld? world, MeshRenderer r, ref BlobShadow[] blobs, ref int count)
     {
-        if (BlobShadowCaster.Casts(r)) AddBlob(world, r.bounds, r.gameObject.layer, ref blobs, ref count);
+        if (!BlobShadowCaster.Casts(r) || !_caster.TryCast(world, r.bounds, r.gameObject.layer, ref r._groundProbe, out var blob)) return;
+        if (count == blobs.Length) Array.Resize(ref blobs, count * 2);
+        blobs[count++] = blob;
     }
 
     void AddBlob(PhysicsWorld? world, in Bounds bounds, int layer, ref BlobShadow[] blobs, ref int count)

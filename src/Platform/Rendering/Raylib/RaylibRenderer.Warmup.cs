@@ -29,7 +29,6 @@ public sealed partial class RaylibRenderer
             uint textured = _textures.GetId(_warmTexture, _frame), plain = Rlgl.GetTextureIdDefault();
             // All zeros: every vertex lands at w = 0, outside the view, so nothing is rasterised.
             var hidden = new Matrix4x4();
-            var one = new[] { hidden };
             var white = new Raylib_cs.Color(255, 255, 255, 255);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
@@ -45,8 +44,6 @@ public sealed partial class RaylibRenderer
                 DrawMesh(mesh, _material, hidden);
                 SetMaterial(_shaders.Get(RaylibVertexKind.World, t == 1).shader, tex, white);
                 DrawMesh(mesh, _material, hidden);
-                SetMaterial(_shaders.Get(RaylibVertexKind.Instanced, t == 1).shader, tex, white);
-                DrawMeshInstanced(mesh, _material, one, 1);
             }
             // The see-through pass: blended, no depth writes.
             Rlgl.EnableColorBlend();

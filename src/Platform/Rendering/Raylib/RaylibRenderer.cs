@@ -11,7 +11,7 @@ namespace Platform.Rendering.Raylib;
 /// <summary>
 /// Draws a host's frame with raylib: each base camera in order of depth (clearing as it asks),
 /// then its overlay stack, then the screen-space overlay (UI). Static renderers are merged into a
-/// few big meshes; repeated meshes of other renderers are drawn instanced, with per-object colours.
+/// few big meshes once; the moving opaque ones are merged anew each frame (<see cref="RaylibDynamicBatches"/>).
 /// Transparent surfaces come after opaque ones, back to front, then trails and particles, and the
 /// UI (<see cref="RaylibUiPass"/>) on top.
 /// Needs an open window (see <see cref="RaylibWindow"/>); create it after the window opens.
@@ -67,10 +67,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         EnsureResources();
         _frame++;
         stats = default;
-        long start = Stopwatch.GetTimestamp();
         PresentPending();
+        stats.presentMilliseconds = _presentMilliseconds;
+        _presentMilliseconds = 0;
         long began = Stopwatch.GetTimestamp();
-        stats.presentMilliseconds = Stopwatch.GetElapsedTime(start, began).TotalMilliseconds;
         BeginDrawing();
         // The fast mode draws the 3D pass off-screen first; a multisampled window does not need it.
         bool filtered = GraphicsSettings.effectiveAntialiasing == AntialiasingMode.Fast && !RaylibWindow.multisampled;
@@ -127,18 +127,26 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             stats.submitMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         }
 
-        if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); }
+        if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); _dynamic.Trim(_frame); }
     }
 
     bool _presentPending;
+    double _presentMilliseconds;
 
-    /// <summary>Shows the last frame drawn, if it is not on screen yet (waits for the driver to finish its pixels).</summary>
+    /// <summary>
+    /// Shows the last frame drawn, if it is not on screen yet (waits for the driver to finish its
+    /// pixels). A window loop calls it right after its frame clock's wait, so frames appear on the
+    /// clock's beat however long the update before the next draw takes; otherwise the next
+    /// <see cref="Render"/> does.
+    /// </summary>
     public void PresentPending()
     {
         if (!_presentPending || _disposed) return;
         _presentPending = false;
+        long start = Stopwatch.GetTimestamp();
         SwapScreenBuffer();
         lastPresentTimestamp = Stopwatch.GetTimestamp();
+        _presentMilliseconds = Stopwatch.GetElapsedTime(start, lastPresentTimestamp).TotalMilliseconds;
     }
 
     /// <summary>When the last frame was shown (<see cref="Stopwatch.GetTimestamp"/> ticks, right after its swap); 0 before the first.</summary>
@@ -198,6 +206,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!_ready) return;
         _ui.Unload();
         _static.Dispose();
+        _dynamic.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         DisposeEffectResources();
@@ -212,7 +221,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 /// <summary>What the last frame drew.</summary>
 public struct RenderStats
 {
-    public int cameras, drawCalls, instancedBatches, instances, staticMeshes, staticObjects, transparent, culled;
+    public int cameras, drawCalls, staticMeshes, staticObjects, transparent, culled;
+    /// <summary>Draws of the streaming meshes that carry the moving objects, and the objects in them.</summary>
+    public int dynamicBatches, batchedObjects;
+    /// <summary>Triangles sent to the driver by the mesh draws (on a software renderer each one costs the calling thread vertex work and binning).</summary>
+    public int triangles;
     /// <summary>
     /// Milliseconds: issuing the frame's GL calls (on a software renderer this includes waiting for the
     /// 3D pass's pixels when the fast antialiasing filters them up), the 3D pass's share of that, and

@@ -1,26 +1,21 @@
 namespace Platform.Rendering.Raylib;
 
-/// <summary>How a draw places its vertices: by one model matrix, already in world space (static batches), or by per-instance matrices.</summary>
-internal enum RaylibVertexKind { Model = 0, World = 1, Instanced = 2 }
+/// <summary>How a draw places its vertices: by one model matrix, or already in world space (static and streaming batches).</summary>
+internal enum RaylibVertexKind { Model = 0, World = 1 }
 
 /// <summary>The lit shaders, one per vertex kind with and without a texture.</summary>
 internal sealed class RaylibShaderSet : IDisposable
 {
-    readonly RaylibLitShader[] _shaders = new RaylibLitShader[6];
+    readonly RaylibLitShader[] _shaders = new RaylibLitShader[4];
 
     public RaylibShaderSet()
     {
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < 2; k++)
         {
             var kind = (RaylibVertexKind)k;
-            string vs = kind switch
-            {
-                RaylibVertexKind.World => RaylibShaderSource.WorldVertex,
-                RaylibVertexKind.Instanced => RaylibShaderSource.InstancedVertex,
-                _ => RaylibShaderSource.LitVertex,
-            };
+            string vs = kind == RaylibVertexKind.World ? RaylibShaderSource.WorldVertex : RaylibShaderSource.LitVertex;
             for (int t = 0; t < 2; t++)
-                _shaders[k * 2 + t] = new RaylibLitShader(vs, RaylibShaderSource.LitFragment(t == 1), kind == RaylibVertexKind.Instanced);
+                _shaders[k * 2 + t] = new RaylibLitShader(vs, RaylibShaderSource.LitFragment(t == 1));
         }
     }
 
