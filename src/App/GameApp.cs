@@ -96,7 +96,6 @@ public static class GameApp
         timeline.Mark("settings");
         host.Log.Write(LogLevel.Info, $"Cubicle Clash {Application.version} — data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         if (options.Reset) host.Log.Write(LogLevel.Info, "Stored settings were reset.");
-        if (!options.Headless) WarmUpSimulation(host);
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -116,13 +115,16 @@ public static class GameApp
         catch (DataFileException e) { host.StopOnDataError(e); }
     }
 
+    static int _warmUpStarted;
+
     /// <summary>
     /// The solver's and the animation's code is compiled at its first use, which would fall in the
-    /// level's first frame: a throwaway scene runs it on a worker thread while the window opens. A
-    /// failure there only costs that time again.
+    /// level's first frame: a throwaway scene runs it on a worker thread meanwhile (once a process).
+    /// A failure there only costs that time again.
     /// </summary>
-    static void WarmUpSimulation(GameHost host)
+    internal static void WarmUpSimulation(GameHost host)
     {
+        if (Interlocked.Exchange(ref _warmUpStarted, 1) == 1) return;
         var log = host.Log;
         Task.Factory.StartNew(() =>
         {
@@ -261,6 +263,8 @@ public static class GameApp
                     timeline.Mark("interactive");
                     host.Log.Write(LogLevel.Info, $"First interactive frame drawn {timeline.Now:F0} ms after the process started ({card}).");
                     host.Log.Write(LogLevel.Info, $"Start-up, ms after the process started: {timeline}.");
+                    // A first start shows its consent card before the warm-up begins (see GameStart).
+                    WarmUpSimulation(host);
                 }
 
                 if (moment != null) { if (moment.Due()) window.renderer.RequestScreenshot(options.ScreenshotPath!); }

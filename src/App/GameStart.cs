@@ -3,6 +3,7 @@ using Implementations.Data;
 using Implementations.Managers;
 using Modules.Saves;
 using Platform.Core;
+using Platform.Sdk;
 
 namespace App;
 
@@ -37,9 +38,16 @@ public static class GameStart
             }
         }
         // In the window the level due is built on a worker thread from here on, beside the start-up
-        // scene and the window opening; the start-up scene's loader takes that load over. Headless runs
-        // build it when it is shown, so they repeat frame by frame.
-        if (!Application.isHeadless) SceneLoader.PreloadInBackground();
+        // scene and the window opening, and the simulation's code is warmed meanwhile; the start-up
+        // scene's loader takes the load over. Headless runs build the level when it is shown, so they
+        // repeat frame by frame. A first start asks for consent before anything is sent: its card comes
+        // first, and the build and the warm-up, which would slow the card's font being rasterised, wait.
+        bool consentFirst = SdkServices.remoteConfig is { isInitialized: false };
+        if (!Application.isHeadless && !consentFirst)
+        {
+            SceneLoader.PreloadInBackground();
+            GameApp.WarmUpSimulation(host);
+        }
         host.SceneManager.LoadSceneImmediate(0);
     }
 }

@@ -53,4 +53,18 @@ public class FontAtlasCacheTests : IDisposable
         Assert.Contains(_log, l => l.Contains("unreadable") && l.Contains(file));
         Assert.True(Prepare("xyz")!.fromCache, "the rebuilt atlas is cached again");
     }
+
+    [Fact]
+    public async Task A_cache_written_in_the_background_is_read_by_the_next_start()
+    {
+        var codepoints = "开始游戏".EnumerateRunes().Select(r => r.Value).Order().ToArray();
+        var built = RaylibFontAtlas.Prepare(FontPath, codepoints, 32, _dir, _log.Add, writeCacheInBackground: true);
+        Assert.NotNull(built);
+        await built!.cacheWritten;
+        var read = RaylibFontAtlas.Prepare(FontPath, codepoints, 32, _dir, _log.Add);
+        Assert.True(read!.fromCache);
+        Assert.Equal(built.pixels, read.pixels);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(_log);
+    }
 }

@@ -27,21 +27,25 @@ internal sealed unsafe class RaylibFontAtlas
     public bool fromCache;
     /// <summary>Milliseconds <see cref="Prepare"/> took.</summary>
     public double prepareMilliseconds;
+    /// <summary>Done once the cache file of a rasterised atlas is written (or failed); at once otherwise.</summary>
+    public Task cacheWritten = Task.CompletedTask;
 
     /// <summary>
     /// The atlas of <paramref name="fontPath"/> for <paramref name="codepoints"/>: read from
     /// <paramref name="cacheDirectory"/> when a matching file is there, else rasterised and written
     /// there (a cache that cannot be read or written is only logged). Null when the font cannot be read.
+    /// With <paramref name="writeCacheInBackground"/> the cache file is written on a worker after this
+    /// returns (<see cref="cacheWritten"/>).
     /// </summary>
-    public static RaylibFontAtlas? Prepare(string fontPath, int[] codepoints, int baseSize, string? cacheDirectory, Action<string> log)
+    public static RaylibFontAtlas? Prepare(string fontPath, int[] codepoints, int baseSize, string? cacheDirectory, Action<string> log, bool writeCacheInBackground = false)
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        var atlas = PrepareUntimed(fontPath, codepoints, baseSize, cacheDirectory, log);
+        var atlas = PrepareUntimed(fontPath, codepoints, baseSize, cacheDirectory, log, writeCacheInBackground);
         if (atlas != null) atlas.prepareMilliseconds = sw.Elapsed.TotalMilliseconds;
         return atlas;
     }
 
-    static RaylibFontAtlas? PrepareUntimed(string fontPath, int[] codepoints, int baseSize, string? cacheDirectory, Action<string> log)
+    static RaylibFontAtlas? PrepareUntimed(string fontPath, int[] codepoints, int baseSize, string? cacheDirectory, Action<string> log, bool writeCacheInBackground)
     {
         byte[] fontBytes;
         try { fontBytes = File.ReadAllBytes(fontPath); }
@@ -54,7 +58,13 @@ internal sealed unsafe class RaylibFontAtlas
             if (cached != null) return cached;
         }
         var atlas = Rasterise(fontBytes, codepoints, baseSize);
-        if (atlas != null && cachePath != null) TryWrite(atlas, cachePath, log);
+        if (atlas != null && cachePath != null)
+        {
+            // A first start waits for this atlas to draw its first text: the cache file (tens of MB) may
+            // be written beside that. One a quick exit cuts short is only missing (it goes in by a rename).
+            if (writeCacheInBackground) atlas.cacheWritten = Task.Run(() => TryWrite(atlas, cachePath, log));
+            else TryWrite(atlas, cachePath, log);
+        }
         return atlas;
     }
 

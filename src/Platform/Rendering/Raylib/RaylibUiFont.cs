@@ -74,7 +74,7 @@ internal sealed unsafe class RaylibUiFont : ITextMeasurer, RaylibUiTextLayout.IG
         {
             var set = new HashSet<int>();
             ReadGlyphList(assetsPath, set);
-            return RaylibFontAtlas.Prepare(fontPath, Sorted(set), BaseSize, cache, m => log.Write(LogLevel.Warning, m));
+            return RaylibFontAtlas.Prepare(fontPath, Sorted(set), BaseSize, cache, m => log.Write(LogLevel.Warning, m), writeCacheInBackground: true);
         });
     }
 
