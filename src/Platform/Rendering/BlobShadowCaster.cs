@@ -121,10 +121,8 @@ public sealed class BlobShadowCaster
     /// <summary>The blob under an object with these bounds, on the ground found below it; false when it casts none.</summary>
     public bool TryCast(PhysicsWorld? world, in Bounds bounds, int layer, out BlobShadow blob)
     {
-        blob = default;
-        var ext = bounds.extents;
-        if (ext.X * 2f > MaxSize || ext.Z * 2f > MaxSize || ext.Y * 2f < MinHeight || ext.Y * 2f > MaxHeight) return false;
-        var bottom = new Vector3(bounds.center.X, bounds.center.Y - ext.Y, bounds.center.Z);
-        return GroundBelow(world, bottom, out float ground) && TryShape(bounds, ground, layer, out blob);
+        // A probe that knows nothing yet always looks.
+        var probe = new GroundProbe();
+        return TryCast(world, bounds, layer, ref probe, out blob);
     }
 }
