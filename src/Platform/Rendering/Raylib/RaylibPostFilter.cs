@@ -9,12 +9,13 @@ namespace Platform.Rendering.Raylib;
 /// <see cref="Scale"/> of the window's resolution and is filtered up to the screen, which softens
 /// stair-stepped edges and takes pixel work off the CPU instead of adding it. (An FXAA-style edge
 /// filter measured 40 % more CPU per frame on llvmpipe, and 4× MSAA about as much again.) The UI is
-/// drawn afterwards, straight to the screen, so text stays sharp.
+/// drawn over it, straight to the screen, so text stays sharp.
 /// The screen shows the 3D pass of the frame before (two targets take turns): filtering up the
 /// picture just drawn would make the game wait for the software renderer to finish its pixels in
 /// the middle of every frame, while the last one is long done. So the 3D picture is one frame behind
-/// the UI and the input; until a frame has been drawn (the first one, or after another mode), the
-/// current picture is shown.
+/// the UI and the input, and the renderer draws the screen first (<see cref="DrawPrevious"/>, then
+/// the UI) and this frame's 3D pass after it; until a frame has been drawn (the first one, or after
+/// another mode or scene), the current picture is shown, after its 3D pass (<see cref="End"/>).
 /// </summary>
 internal sealed class RaylibPostFilter : IDisposable
 {
@@ -71,16 +72,33 @@ void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }";
     /// <summary>A frame drawn without the filter: the picture kept from before is out of date.</summary>
     public void Skip() => _previousReady = false;
 
-    /// <summary>Ends the off-screen pass and draws the picture to show (see the class summary) filtered up onto the whole screen.</summary>
-    public void End()
+    /// <summary>True when the frame before's picture is there to show (see the class summary) and no off-screen pass is open.</summary>
+    public bool canShowPrevious => showPrevious && _previousReady && !active;
+
+    /// <summary>Draws the frame before's 3D picture filtered up onto the whole screen; then <see cref="Begin"/> and <see cref="EndOffscreen"/> draw the next one.</summary>
+    public void DrawPrevious() => DrawToScreen(_targets[1 - _current].Texture);
+
+    /// <summary>Ends the off-screen pass without showing it: the next frame does.</summary>
+    public void EndOffscreen()
     {
         if (!active) return;
         EndTextureMode();
         active = false;
-        int shown = showPrevious && _previousReady ? 1 - _current : _current;
-        var tex = _targets[shown].Texture;
         _previousReady = true;
         _current = 1 - _current;
+    }
+
+    /// <summary>Ends the off-screen pass and draws the picture to show (see the class summary) filtered up onto the whole screen.</summary>
+    public void End()
+    {
+        if (!active) return;
+        int shown = showPrevious && _previousReady ? 1 - _current : _current;
+        EndOffscreen();
+        DrawToScreen(_targets[shown].Texture);
+    }
+
+    void DrawToScreen(Raylib_cs.Texture2D tex)
+    {
         if (_copy.Id == 0) _copy = LoadShaderFromMemory(null, CopyFragment);
         // The picture covers the whole screen: nothing to blend with, so the software renderer need
         // not read the screen back for each pixel.

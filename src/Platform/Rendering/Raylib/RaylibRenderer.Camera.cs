@@ -61,12 +61,15 @@ public sealed partial class RaylibRenderer
         // neither reads the target nor mixes for each of their pixels.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // The opaque surfaces are most of the frame's pixels: handed over in two parts as they are
+        // issued (the moving objects, then the static batches), a software renderer rasterises each
+        // on its own threads while this one issues the next, instead of starting on all of it at
+        // the frame's end. The moving objects are near and small, so they are rasterised first and
+        // quickly, and the depth they leave spares the pixels behind them.
         DrawDynamic(reg, cam.cullingMask);
+        RaylibWindow.FlushGl();
         DrawStatic(cam.cullingMask);
         Rlgl.DrawRenderBatchActive();
-        // The opaque surfaces are most of the frame's pixels: handed over now, a software renderer
-        // rasterises them on its own threads while this one issues the shadows, the see-through
-        // surfaces, the effects and the UI, instead of starting on all of it at the frame's end.
         RaylibWindow.FlushGl();
         Rlgl.EnableColorBlend();
         if (clear) DrawBlobShadows(host, reg, cam.cullingMask);

@@ -77,45 +77,35 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         (_targetWidth, _targetHeight) = filtered ? RaylibPostFilter.TargetSize(GetRenderWidth(), GetRenderHeight()) : (GetRenderWidth(), GetRenderHeight());
         try
         {
+            bool screenFirst = false;
             if (filtered)
             {
                 _post ??= new RaylibPostFilter();
                 // The last picture belongs to another scene: this frame shows its own.
                 var scene = host.SceneManager.activeScene;
                 if (!ReferenceEquals(scene, _lastScene)) { _post.Skip(); _lastScene = scene; }
+                // The screen (the last 3D picture and this frame's UI) goes to the driver first, so a
+                // software renderer works out its pixels while this thread issues the 3D pass,
+                // instead of after the 3D pass's own pixels at the end of the frame.
+                screenFirst = _post.canShowPrevious;
+                if (screenFirst)
+                {
+                    _post.DrawPrevious();
+                    DrawUi(host);
+                    Rlgl.DrawRenderBatchActive();
+                    RaylibWindow.FlushGl();
+                }
                 _post.Begin(_targetWidth, _targetHeight);
             }
             else _post?.Skip();
-            WarmShaders();
-            var reg = host.FindSystem<RenderRegistry>();
-            int drawn = 0;
-            if (reg != null)
-            {
-                _static.Update(reg);
-                stats.staticObjects = _static.objectCount;
-                stats.staticMeshes = _static.chunks.Count;
-                CollectBaseCameras(reg);
-                for (int i = 0; i < _baseCameras.Count; i++)
-                {
-                    var cam = _baseCameras[i];
-                    DrawCamera(host, reg, cam, clear: true);
-                    drawn++;
-                    for (int k = 0; k < cam.stack.Count; k++)
-                    {
-                        var overlay = cam.stack[k];
-                        if (overlay == null || !overlay.isActiveAndEnabled || ReferenceEquals(overlay, cam)) continue;
-                        ClearDepth();
-                        DrawCamera(host, reg, overlay, clear: false);
-                    }
-                }
-            }
-            if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
-            stats.cameras = drawn;
+            DrawScene(host);
             stats.sceneMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-            if (filtered) _post!.End();
-            try { _ui.Draw(host); }
-            catch (Exception e) { host.ReportException(e); }
-            if (_screenshotPath != null) SaveScreenshot(host);
+            if (screenFirst) _post!.EndOffscreen();
+            else
+            {
+                if (filtered) _post!.End();
+                DrawUi(host);
+            }
         }
         finally
         {
@@ -128,6 +118,44 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         if (_frame % 120 == 0) { _meshes.Trim(_frame); _textures.Trim(_frame); _dynamic.Trim(_frame); }
+    }
+
+    /// <summary>Every base camera in order of depth, each followed by its overlays, into the current target.</summary>
+    void DrawScene(GameHost host)
+    {
+        WarmShaders();
+        var reg = host.FindSystem<RenderRegistry>();
+        int drawn = 0;
+        if (reg != null)
+        {
+            _static.Update(reg);
+            stats.staticObjects = _static.objectCount;
+            stats.staticMeshes = _static.chunks.Count;
+            CollectBaseCameras(reg);
+            for (int i = 0; i < _baseCameras.Count; i++)
+            {
+                var cam = _baseCameras[i];
+                DrawCamera(host, reg, cam, clear: true);
+                drawn++;
+                for (int k = 0; k < cam.stack.Count; k++)
+                {
+                    var overlay = cam.stack[k];
+                    if (overlay == null || !overlay.isActiveAndEnabled || ReferenceEquals(overlay, cam)) continue;
+                    ClearDepth();
+                    DrawCamera(host, reg, overlay, clear: false);
+                }
+            }
+        }
+        if (drawn == 0) ClearBackground(new RlColor(40, 44, 52, 255));
+        stats.cameras = drawn;
+    }
+
+    /// <summary>The UI over what the screen holds, then a requested screenshot of both.</summary>
+    void DrawUi(GameHost host)
+    {
+        try { _ui.Draw(host); }
+        catch (Exception e) { host.ReportException(e); }
+        if (_screenshotPath != null) SaveScreenshot(host);
     }
 
     bool _presentPending;
