@@ -98,8 +98,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 _post.Begin(_targetWidth, _targetHeight);
             }
             else _post?.Skip();
+            long sceneBegan = Stopwatch.GetTimestamp();
             DrawScene(host);
-            stats.sceneMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            stats.sceneMilliseconds = Stopwatch.GetElapsedTime(sceneBegan).TotalMilliseconds;
             if (screenFirst) _post!.EndOffscreen();
             else
             {
@@ -256,7 +257,8 @@ public struct RenderStats
     public int triangles;
     /// <summary>
     /// Milliseconds: issuing the frame's GL calls (on a software renderer this includes waiting for the
-    /// 3D pass's pixels when the fast antialiasing filters them up), the 3D pass's share of that, and
+    /// 3D pass's pixels when the fast antialiasing filters up the frame's own picture, as on the first
+    /// frame of a scene), the 3D pass's share of that (the cameras, not the screen or the UI), and
     /// showing the previous frame at the start (the driver finishing its pixels, then the copy to the window).
     /// </summary>
     public double submitMilliseconds, sceneMilliseconds, presentMilliseconds;
